@@ -1,0 +1,30 @@
+#!/usr/bin/env bash
+# Runs the whole test suite. On Linux as root it first installs what the window tests
+# need (a virtual display and the GL and X libraries the native window loads).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+if [ "$(uname -s)" = "Linux" ] && [ "$(id -u)" = "0" ] && ! command -v xvfb-run >/dev/null 2>&1; then
+  export DEBIAN_FRONTEND=noninteractive
+  apt-get update -qq >/dev/null
+  apt-get install -y -qq xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 >/dev/null
+fi
+
+results="$(mktemp -d)"
+status=0
+dotnet test StreetBlaze.sln -c Release --logger "trx" --results-directory "$results" "$@" || status=$?
+
+# One plain closing line, summed over every test assembly's results.
+passed=0
+failed=0
+for trx in "$results"/*.trx; do
+  [ -e "$trx" ] || continue
+  counters="$(grep -o '<Counters [^>]*>' "$trx" | head -1)"
+  p="$(sed -n 's/.* passed="\([0-9]*\)".*/\1/p' <<<"$counters")"
+  f="$(sed -n 's/.* failed="\([0-9]*\)".*/\1/p' <<<"$counters")"
+  passed=$((passed + ${p:-0}))
+  failed=$((failed + ${f:-0}))
+done
+rm -rf "$results"
+echo "${passed} passed, ${failed} failed"
+exit "$status"

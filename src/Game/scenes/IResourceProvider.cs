@@ -1,0 +1,9 @@
+using StreetBlaze.Platform.Core;
+
+namespace StreetBlaze.Game.Scenes;
+
+/// <summary>Registers templates by resource path ("vehicles/Teller"). Found by <see cref="GameContent"/>.</summary>
+public interface IResourceProvider
+{
+    IEnumerable<(string Path, Func<GameObject> Build)> Templates();
+}

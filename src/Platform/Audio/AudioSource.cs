@@ -1,0 +1,65 @@
+using StreetBlaze.Platform.Core;
+
+namespace StreetBlaze.Platform.Audio;
+
+/// <summary>
+/// Plays a clip at a volume in [0, 1] and a pitch (playback speed), once or looping.
+/// The audio device mixes every playing source with the listener's volume.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private float _volume = 1f;
+
+    public AudioClip? Clip;
+
+    public bool Loop;
+
+    public bool PlayOnAwake;
+
+    /// <summary>Playback speed; 1 is the clip's own pitch.</summary>
+    public float Pitch = 1f;
+
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _volume;
+    }
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Playback position in seconds of the clip; the audio device advances it.</summary>
+    public double Position { get; set; }
+
+    public void Play()
+    {
+        if (Clip is null)
+        {
+            return;
+        }
+
+        Position = 0;
+        IsPlaying = true;
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        Position = 0;
+    }
+
+    /// <summary>Plays a clip once over whatever this source plays.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => AudioListener.OneShots.Add((clip, Volume * volumeScale, Pitch));
+
+    /// <summary>The device reached the end of a clip that does not loop.</summary>
+    public void Finished() => IsPlaying = false;
+
+    protected internal override void Awake()
+    {
+        if (PlayOnAwake)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnDisable() => IsPlaying = false;
+}

@@ -1,0 +1,138 @@
+using StreetBlaze.Platform.Input;
+using StreetBlaze.Platform.Mathematics;
+using StreetBlaze.Platform.Scenes;
+using StreetBlaze.Platform.Scheduling;
+using StreetBlaze.Platform.Storage;
+using StreetBlaze.Platform.Timing;
+
+namespace StreetBlaze.Platform.Core;
+
+/// <summary>
+/// One running engine: clock, scheduler, scenes, templates, saved state, input, random.
+/// Hosts (the window, the headless host) own it and drive its frames; game code reaches
+/// the current one through the static facades (<see cref="Timing.Time"/>, <see cref="Prefs"/> …).
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? _current;
+    private long _sequence;
+
+    public Engine(ISettingsStore? settings = null, int seed = 0)
+    {
+        _current = this;
+        Clock = new GameClock();
+        Settings = settings ?? new InMemorySettingsStore();
+        Random = new RandomSource(seed);
+        Input = new InputState();
+        Services = new ServiceRegistry();
+        Activation = new Activation(this);
+        Destroyer = new Destroyer(this);
+        Scheduler = new Scheduler(this);
+        Scenes = new SceneManager(this);
+        Resources = new Resources();
+        Cloner = new TemplateCloner(this);
+    }
+
+    /// <summary>The engine that game code talks to; the most recently created or made current.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public GameClock Clock { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Resources Resources { get; }
+
+    public ISettingsStore Settings { get; set; }
+
+    public RandomSource Random { get; }
+
+    public InputState Input { get; }
+
+    /// <summary>Outside services (ads, analytics, HTTP …) by interface.</summary>
+    public ServiceRegistry Services { get; }
+
+    /// <summary>Set when the host is asked to quit (after quit hooks ran).</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal Activation Activation { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    internal TemplateCloner Cloner { get; }
+
+    public void MakeCurrent() => _current = this;
+
+    internal long NextSequence() => ++_sequence;
+
+    /// <summary>Begins a frame and runs it up to the render (steps 1 to 5).</summary>
+    public void BeginFrame(float unscaledDeltaTime)
+    {
+        _current = this;
+        Clock.BeginFrame(unscaledDeltaTime);
+        Input.BeginFrame();
+        Scheduler.RunUpdate();
+    }
+
+    /// <summary>Finishes the frame after the render (steps 7 and 8).</summary>
+    public void EndFrame() => Scheduler.RunEndOfFrame();
+
+    /// <summary>A whole frame with nothing drawn.</summary>
+    public void RunFrame(float unscaledDeltaTime)
+    {
+        BeginFrame(unscaledDeltaTime);
+        EndFrame();
+    }
+
+    /// <summary>Sends the pause notification to every live behaviour.</summary>
+    public void NotifyPause(bool paused)
+    {
+        foreach (var behaviour in AllBehaviours())
+        {
+            Scheduler.Guard(behaviour, "OnApplicationPause", b => b.OnApplicationPause(paused));
+        }
+    }
+
+    /// <summary>Runs the application-quit hooks once; the host stops after this.</summary>
+    public void Quit()
+    {
+        if (QuitRequested)
+        {
+            return;
+        }
+
+        QuitRequested = true;
+        foreach (var behaviour in AllBehaviours())
+        {
+            Scheduler.Guard(behaviour, "OnApplicationQuit", static b => b.OnApplicationQuit());
+        }
+    }
+
+    private List<Behaviour> AllBehaviours()
+    {
+        var list = new List<Behaviour>();
+        foreach (var scene in Scenes.Loaded)
+        {
+            foreach (var gameObject in scene.Objects)
+            {
+                if (!gameObject.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                foreach (var component in gameObject.Components)
+                {
+                    if (component is Behaviour { Live: true } behaviour)
+                    {
+                        list.Add(behaviour);
+                    }
+                }
+            }
+        }
+
+        return list;
+    }
+}

@@ -1,0 +1,14 @@
+namespace StreetBlaze.Platform.Logging;
+
+/// <summary>Writes log lines to standard error so that standard output stays free for reports.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "[warn] ",
+        LogLevel.Error => "[error] ",
+        _ => "[info] ",
+    };
+
+    public void Write(LogLevel level, string message) => Console.Error.WriteLine(Prefix(level) + message);
+}

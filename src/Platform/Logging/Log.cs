@@ -1,0 +1,60 @@
+namespace StreetBlaze.Platform.Logging;
+
+/// <summary>
+/// The engine log: plain lines at three levels, fanned out to every attached sink
+/// (console, log file, test capture). Game code logs only through here.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static ILogSink[] _sinks = [new ConsoleLogSink()];
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var sinks = _sinks;
+        for (var i = 0; i < sinks.Length; i++)
+        {
+            sinks[i].Write(level, message);
+        }
+    }
+
+    /// <summary>Adds a sink; lines written from now on reach it too.</summary>
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            _sinks = [.. _sinks, sink];
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
+        }
+    }
+
+    /// <summary>Removes the console sink, for runs whose standard output must stay clean.</summary>
+    public static void DetachConsole()
+    {
+        lock (Gate)
+        {
+            _sinks = Array.FindAll(_sinks, s => s is not ConsoleLogSink);
+        }
+    }
+
+    /// <summary>Starts capturing lines until the returned capture is disposed (tests).</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture();
+        AddSink(capture);
+        return capture;
+    }
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace StreetBlaze.Platform.Physics;
+
+public sealed class SphereCollider : Collider
+{
+    public Vector3 Center;
+
+    public float Radius = 0.5f;
+}

@@ -1,0 +1,7 @@
+namespace StreetBlaze.Platform.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace StreetBlaze.Platform.Rendering;
+
+/// <summary>Unit-sized primitive meshes centred on the origin, shared by every renderer that uses them.</summary>
+public sealed partial class Mesh
+{
+    private static Mesh? _box;
+    private static Mesh? _wedge;
+    private static Mesh? _cylinder;
+    private static Mesh? _sphere;
+    private static Mesh? _plane;
+
+    /// <summary>A 1 x 1 x 1 box.</summary>
+    public static Mesh Box => _box ??= BuildBox();
+
+    /// <summary>A 1 x 1 x 1 wedge: full height at the back (-z), sloping down to the front (+z).</summary>
+    public static Mesh Wedge => _wedge ??= BuildWedge();
+
+    /// <summary>A cylinder of diameter 1 and height 1 along y, 16 sides.</summary>
+    public static Mesh Cylinder => _cylinder ??= BuildCylinder(16);
+
+    /// <summary>A sphere of diameter 1.</summary>
+    public static Mesh Sphere => _sphere ??= BuildSphere(12, 16);
+
+    /// <summary>A 1 x 1 square in the x-z plane facing up.</summary>
+    public static Mesh Plane => _plane ??= BuildPlane();
+
+    private static Mesh BuildBox()
+    {
+        var b = new MeshBuilder();
+        b.Box(Vector3.Zero, Vector3.One);
+        return b.Build("Box");
+    }
+
+    private static Mesh BuildWedge()
+    {
+        var b = new MeshBuilder();
+        var bl = new Vector3(-0.5f, -0.5f, -0.5f);
+        var br = new Vector3(0.5f, -0.5f, -0.5f);
+        var fl = new Vector3(-0.5f, -0.5f, 0.5f);
+        var fr = new Vector3(0.5f, -0.5f, 0.5f);
+        var tl = new Vector3(-0.5f, 0.5f, -0.5f);
+        var tr = new Vector3(0.5f, 0.5f, -0.5f);
+        b.Quad(fl, bl, br, fr); // bottom
+        b.Quad(br, bl, tl, tr); // back
+        b.Quad(fl, fr, tr, tl); // slope
+        b.Triangle(fr, br, tr); // right side
+        b.Triangle(bl, fl, tl); // left side
+        return b.Build("Wedge");
+    }
+
+    private static Mesh BuildCylinder(int sides)
+    {
+        var b = new MeshBuilder();
+        var top = new Vector3(0, 0.5f, 0);
+        var bottom = new Vector3(0, -0.5f, 0);
+        for (var i = 0; i < sides; i++)
+        {
+            var a0 = i * MathF.Tau / sides;
+            var a1 = (i + 1) * MathF.Tau / sides;
+            var p0 = new Vector3(0.5f * MathF.Sin(a0), 0, 0.5f * MathF.Cos(a0));
+            var p1 = new Vector3(0.5f * MathF.Sin(a1), 0, 0.5f * MathF.Cos(a1));
+            b.Triangle(top, p0 + top, p1 + top);
+            b.Triangle(bottom, p1 + bottom, p0 + bottom);
+            b.Quad(p0 + bottom, p0 + top, p1 + top, p1 + bottom);
+        }
+
+        return b.Build("Cylinder");
+    }
+
+    private static Mesh BuildSphere(int rings, int segments)
+    {
+        var b = new MeshBuilder();
+        Vector3 P(int ring, int seg)
+        {
+            var theta = ring * MathF.PI / rings;
+            var phi = seg * MathF.Tau / segments;
+            return 0.5f * new Vector3(MathF.Sin(theta) * MathF.Sin(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Cos(phi));
+        }
+
+        for (var r = 0; r < rings; r++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                var a = P(r, s);
+                var c = P(r + 1, s + 1);
+                if (r > 0)
+                {
+                    b.Triangle(a, P(r, s + 1), c);
+                }
+
+                if (r < rings - 1)
+                {
+                    b.Triangle(a, c, P(r + 1, s));
+                }
+            }
+        }
+
+        return b.Build("Sphere");
+    }
+
+    private static Mesh BuildPlane()
+    {
+        var b = new MeshBuilder();
+        b.Quad(new Vector3(-0.5f, 0, -0.5f), new Vector3(-0.5f, 0, 0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(0.5f, 0, -0.5f));
+        return b.Build("Plane");
+    }
+}

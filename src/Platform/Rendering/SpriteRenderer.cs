@@ -1,0 +1,18 @@
+using StreetBlaze.Platform.Core;
+
+namespace StreetBlaze.Platform.Rendering;
+
+/// <summary>A flat picture or colour in the 3D world, facing the camera when it is a billboard.</summary>
+public sealed class SpriteRenderer : Behaviour
+{
+    public Texture? Picture;
+
+    public Color Color = Color.White;
+
+    /// <summary>Width and height in world units.</summary>
+    public float Width = 1f;
+
+    public float Height = 1f;
+
+    public bool Billboard = true;
+}

@@ -1,0 +1,36 @@
+namespace StreetBlaze.Platform.Storage;
+
+/// <summary>
+/// Where the game keeps its files: saved state in the data folder, logs in the state folder,
+/// temporary pictures in the cache folder. One override (--data-dir) puts all three under it.
+/// </summary>
+public static class GamePaths
+{
+    private const string AppFolder = "streetblaze";
+    private static string? _root;
+
+    /// <summary>Puts data, state and cache under one folder (tests, --data-dir); null restores the user's folders.</summary>
+    public static void OverrideRoot(string? root) => _root = root;
+
+    public static string DataFolder => _root is null ? Xdg("XDG_DATA_HOME", ".local/share") : Path.Combine(_root, "data");
+
+    public static string StateFolder => _root is null ? Xdg("XDG_STATE_HOME", ".local/state") : Path.Combine(_root, "state");
+
+    public static string CacheFolder => _root is null ? Xdg("XDG_CACHE_HOME", ".cache") : Path.Combine(_root, "cache");
+
+    public static string SettingsFile => Path.Combine(DataFolder, "settings.json");
+
+    public static string LogFile => Path.Combine(StateFolder, "streetblaze.log");
+
+    private static string Xdg(string variable, string fallback)
+    {
+        var value = Environment.GetEnvironmentVariable(variable);
+        if (string.IsNullOrEmpty(value) || !Path.IsPathRooted(value))
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            value = Path.Combine(home, fallback);
+        }
+
+        return Path.Combine(value, AppFolder);
+    }
+}

@@ -1,0 +1,8 @@
+namespace StreetBlaze.Platform.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,12 @@
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Rendering;
+
+namespace StreetBlaze.Platform.UI;
+
+/// <summary>A picture loaded at run time (a downloaded poster), stretched over its rectangle.</summary>
+public sealed class UIRawImage : Behaviour
+{
+    public Texture? Picture;
+
+    public Color Color = Color.White;
+}
