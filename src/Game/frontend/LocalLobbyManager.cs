@@ -21,14 +21,14 @@ public class LocalLobbyManager : PersistentSingleton<LocalLobbyManager>, IGeneri
     /// <summary>Scene loaded by <see cref="ReturnToLobby"/>.</summary>
     public string LobbyScene = "LocalLobby";
 
-    /// <summary>Templates for entries whose <see cref="ILobbyPlayerInfo.VehicleSelectedIndex"/> is 0 or more; set by a scene.</summary>
-    public GameObject[]? AvailableVehicleTemplates;
+    /// <summary>Templates for entries whose <see cref="ILobbyPlayerInfo.VehicleSelectedIndex"/> is 0 or more; empty unless a scene sets them.</summary>
+    public GameObject[] AvailableVehicleTemplates = [];
 
     /// <summary>Track scene names a lobby screen offers.</summary>
-    public string[]? AvailableTracksSceneName;
+    public string[] AvailableTracksSceneName = [];
 
     /// <summary>Track pictures, parallel to <see cref="AvailableTracksSceneName"/>.</summary>
-    public Texture[]? AvailableTracksSprite;
+    public Texture[] AvailableTracksSprite = [];
 
     /// <summary>The roster by position, iterating in the order entries were added (a replaced entry keeps its place).</summary>
     protected OrderedDictionary<int, ILobbyPlayerInfo> _players = [];
