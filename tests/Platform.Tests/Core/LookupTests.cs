@@ -82,11 +82,11 @@ public class LookupTests
         var b = gameObject.AddComponent<Receiver>();
         gameObject.AddComponent<Body>();
 
-        using var log = Logging.Log.Capture();
+        using var log = StreetBlaze.Platform.Logging.Log.Capture();
         gameObject.SendMessage("Boom");
         gameObject.SendMessage("NobodyHasThis");
 
         Assert.Equal((1, 1), (a.Calls, b.Calls));
-        Assert.Contains("broken", Assert.Single(log.Messages(Logging.LogLevel.Error)));
+        Assert.Contains("broken", Assert.Single(log.Messages(StreetBlaze.Platform.Logging.LogLevel.Error)));
     }
 }
