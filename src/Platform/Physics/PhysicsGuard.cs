@@ -1,12 +1,19 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 
 namespace StreetBlaze.Platform.Physics;
 
-/// <summary>Keeps values that are not numbers (NaN, infinity) out of the physics world.</summary>
+/// <summary>
+/// Keeps values that are not numbers (NaN, infinity) out of the physics world. Each refusal
+/// keeps the old value; the first one of a component logs a warning, later ones stay quiet so
+/// that a fault repeated every step does not flood the log.
+/// </summary>
 internal static class PhysicsGuard
 {
+    private static readonly ConditionalWeakTable<Component, object> Warned = [];
+
     public static bool Finite(Vector3 value, Component owner, string what)
     {
         if (float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z))
@@ -42,6 +49,12 @@ internal static class PhysicsGuard
 
     private static void Refuse(Component owner, string what)
     {
+        if (Warned.TryGetValue(owner, out _))
+        {
+            return;
+        }
+
+        Warned.AddOrUpdate(owner, Warned);
         string name;
         try
         {

@@ -24,6 +24,28 @@ internal sealed partial class PhysicsWorld
 
     internal long NextBodyId() => ++_nextBodyId;
 
+    /// <summary>Removes resting contacts between layers whose collisions were just switched off (the tree no longer refreshes them).</summary>
+    internal void DropIgnoredContacts()
+    {
+        var doomed = new List<Arbiter>();
+        foreach (var body in _moving)
+        {
+            foreach (var arbiter in body.Jitter.Contacts)
+            {
+                if (arbiter.Body1.Tag is PhysicsBody one && arbiter.Body2.Tag is PhysicsBody two
+                    && PhysicsLayers.GetIgnoreLayerCollision(one.GameObject.Layer & 31, two.GameObject.Layer & 31) && !doomed.Contains(arbiter))
+                {
+                    doomed.Add(arbiter);
+                }
+            }
+        }
+
+        foreach (var arbiter in doomed)
+        {
+            _world.Remove(arbiter);
+        }
+    }
+
     internal void ClearTriggerOverlaps() => _overlaps.Clear();
 
     internal void RecordTriggerOverlap(Collider a, Collider b)

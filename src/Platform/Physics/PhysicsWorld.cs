@@ -31,7 +31,6 @@ internal sealed partial class PhysicsWorld : IScenePhysics
             Gravity = Physics.DefaultGravity,
         };
         _filters = new PhysicsFilters(this);
-        _world.BroadPhaseFilter = _filters;
         _world.NarrowPhaseFilter = _filters;
         _rayPre = RayFilter;
     }
@@ -74,7 +73,7 @@ internal sealed partial class PhysicsWorld : IScenePhysics
             SyncFromTransform(_bodies[i]);
         }
 
-        _filters.BeginStep();
+        _filters.BeginStep(_world.DynamicTree);
         _world.Step(deltaTime, multiThread: false);
         for (var i = 0; i < _moving.Count; i++)
         {
