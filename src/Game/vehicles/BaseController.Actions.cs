@@ -3,7 +3,7 @@ using System.Numerics;
 namespace StreetBlaze.Game.Vehicles;
 
 /// <summary>The action interface: each operation only writes one input.</summary>
-public abstract partial class BaseController
+public partial class BaseController
 {
     public virtual void AltActionPressed() => CurrentGasPedalAmount = -1f;
 

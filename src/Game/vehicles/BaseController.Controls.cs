@@ -1,7 +1,7 @@
 namespace StreetBlaze.Game.Vehicles;
 
 /// <summary>Switching controls on and off; human cars register with the input dispatcher.</summary>
-public abstract partial class BaseController
+public partial class BaseController
 {
     /// <summary>Number the race session passes for a bot: no input dispatcher registration.</summary>
     public const int BotControllerId = -1;

@@ -3,7 +3,7 @@ using StreetBlaze.Platform.Physics;
 namespace StreetBlaze.Game.Vehicles;
 
 /// <summary>Checkpoint and speed-boost volumes.</summary>
-public abstract partial class BaseController
+public partial class BaseController
 {
     protected override void OnTriggerEnter(Collider other)
     {

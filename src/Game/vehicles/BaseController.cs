@@ -10,7 +10,7 @@ namespace StreetBlaze.Game.Vehicles;
 /// <see cref="IActorInput"/>, counts checkpoints and laps, reacts to speed-boost volumes and is
 /// switched on and off by the race session. Inputs that are not numbers are refused.
 /// </summary>
-public abstract partial class BaseController : Behaviour, IActorInput
+public partial class BaseController : Behaviour, IActorInput
 {
     public const string CheckpointTag = "Checkpoint";
     public const string SpeedBoostTag = "SpeedBoost";
