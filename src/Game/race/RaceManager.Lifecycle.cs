@@ -162,6 +162,12 @@ public partial class RaceManager
             {
                 yield return null;
                 remaining -= Time.DeltaTime;
+                if (remaining <= 1f)
+                {
+                    // "GO !" replaces this frame's text at once; a "Start in 0" would never be seen.
+                    break;
+                }
+
                 var whole = (int)MathF.Floor(remaining);
                 if (whole != shownWhole)
                 {
