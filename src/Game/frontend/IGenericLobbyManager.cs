@@ -1,9 +1,9 @@
 namespace StreetBlaze.Game.Frontend;
 
-/// <summary>What a race session needs of a lobby in general.</summary>
+/// <summary>What the race session needs of any lobby: the number of positions and the ways back.</summary>
 public interface IGenericLobbyManager
 {
-    /// <summary>Number of roster positions (0 .. MaxPlayers - 1).</summary>
+    /// <summary>Number of start positions (0 to MaxPlayers - 1).</summary>
     int MaxPlayers { get; }
 
     void ReturnToLobby();
