@@ -6,61 +6,16 @@ using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Game.Services.Ads;
 
-/// <summary>Instance rule, wake-up, start and the pause notification.</summary>
+/// <summary>Wake-up (the first instance keeps the job, see <see cref="PersistentSingleton{T}"/>), start and the pause notification.</summary>
 public sealed partial class GoogleMobileAdsDemoScript
 {
-    /// <summary>The continue data of a crashed run that wake-up drops (the camera keys stay).</summary>
-    private static readonly string[] StaleContinueKeys =
-    [
-        SaveKeys.SaveScore,
-        SaveKeys.GameOverCountinue,
-        SaveKeys.CarPostionX,
-        SaveKeys.CarPostionY,
-        SaveKeys.CarPostionZ,
-        SaveKeys.GameObjectDestroy,
-        SaveKeys.GameObjectDestroyWithTag,
-        SaveKeys.CarRotationY,
-    ];
-
-    private static GoogleMobileAdsDemoScript? _instance;
-
-    /// <summary>The engine the instance belongs to: a test's fresh engine starts without one.</summary>
-    private static Engine? _instanceEngine;
-
-    /// <summary>The surviving ad manager; made on an object of its own name when none has woken yet.</summary>
-    public static GoogleMobileAdsDemoScript Instance
-    {
-        get
-        {
-            if (IsAliveInCurrentEngine(_instance))
-            {
-                return _instance!;
-            }
-
-            // Wakes at once, unless a scene is being built; then it takes over when it wakes.
-            var created = new GameObject(ObjectName).AddComponent<GoogleMobileAdsDemoScript>();
-            return IsAliveInCurrentEngine(_instance) ? _instance! : created;
-        }
-    }
-
-    /// <summary>True when an ad manager has woken in the running engine.</summary>
-    public static bool HasInstance => IsAliveInCurrentEngine(_instance);
-
     protected override void Awake()
     {
-        if (IsAliveInCurrentEngine(_instance) && !ReferenceEquals(_instance, this))
+        base.Awake();
+        if (IsPersistentInstance)
         {
-            // A copy placed in a later scene: the first manager keeps the job.
-            GameObject.DestroyImmediate(GameObject);
-            return;
-        }
-
-        _instance = this;
-        _instanceEngine = Engine;
-        GameObject.DontDestroyOnLoad(GameObject);
-        foreach (var key in StaleContinueKeys)
-        {
-            Prefs.DeleteKey(key);
+            // A continue left pending when the game last stopped is dropped; the camera keys stay.
+            SaveKeys.Delete(SaveKeys.AdManagerWakeUp);
         }
     }
 
@@ -93,10 +48,6 @@ public sealed partial class GoogleMobileAdsDemoScript
             UnsubscribeHandlers(_network.Events);
         }
 
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
     }
 
     private void StartNetwork(IAdNetwork network)
@@ -118,7 +69,4 @@ public sealed partial class GoogleMobileAdsDemoScript
 
     /// <summary>Starts the remote-data fetch (promotion and version sheets); implemented with that feature.</summary>
     partial void StartRemoteDataFetch();
-
-    private static bool IsAliveInCurrentEngine(GoogleMobileAdsDemoScript? manager) =>
-        IsAlive(manager) && Engine.HasCurrent && ReferenceEquals(_instanceEngine, Engine.Current);
 }

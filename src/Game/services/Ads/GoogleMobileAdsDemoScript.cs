@@ -1,3 +1,4 @@
+using StreetBlaze.Game.Frontend;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.Scenes;
@@ -11,11 +12,8 @@ namespace StreetBlaze.Game.Services.Ads;
 /// race scene, interstitials at game over, the rewarded video of the continue offer, and
 /// freezes the game while a full-screen advert is up.
 /// </summary>
-public sealed partial class GoogleMobileAdsDemoScript : Behaviour
+public sealed partial class GoogleMobileAdsDemoScript : PersistentSingleton<GoogleMobileAdsDemoScript>
 {
-    /// <summary>The object name other components find the ad manager by.</summary>
-    public const string ObjectName = "GoogleMobileAdsDemoScript";
-
     /// <summary>The scene in which the garage or a race session last started.</summary>
     public Scene? scene;
 
