@@ -22,10 +22,6 @@ public partial class RaceManager
 
     public const string GoText = "GO !";
 
-    private const string ContinueKey = "GameOverCountinue";
-    private const string DestroyedTagKey = "GameObjectDestroyWithTag";
-    private const string SoundOffKey = "OpenLaneSound";
-
     private int _shownScore = int.MinValue;
 
     protected override void Awake()
@@ -47,7 +43,7 @@ public partial class RaceManager
     protected override void Start()
     {
         ConnectAdManagerBanner();
-        if (Prefs.GetString(ContinueKey) == "true" && Prefs.GetString(DestroyedTagKey).Length > 0)
+        if (Prefs.GetString(SaveKeys.GameOverCountinue) == "true" && Prefs.GetString(SaveKeys.GameObjectDestroyWithTag).Length > 0)
         {
             CollectObstacles();
         }
@@ -161,6 +157,12 @@ public partial class RaceManager
             {
                 yield return null;
                 remaining -= Time.DeltaTime;
+                if (remaining <= 1f)
+                {
+                    // "GO !" replaces this frame's text at once; a "Start in 0" would never be seen.
+                    break;
+                }
+
                 var whole = (int)MathF.Floor(remaining);
                 if (whole != shownWhole)
                 {
@@ -272,7 +274,7 @@ public partial class RaceManager
     public virtual List<BaseController> UpdatePlayersList() => [.. _players.Values];
 
     /// <summary>Sets the global volume from the sound switch: "OpenLaneSound" 1 mutes.</summary>
-    public void SoundOnOffCheck() => AudioListener.Volume = Prefs.GetInt(SoundOffKey) == 1 ? 0f : 1f;
+    public void SoundOnOffCheck() => AudioListener.Volume = Prefs.GetInt(SaveKeys.OpenLaneSound) == 1 ? 0f : 1f;
 
     /// <summary>The application is quitting: the continue state does not outlive the run.</summary>
     protected override void OnApplicationQuit() => ResetData();
