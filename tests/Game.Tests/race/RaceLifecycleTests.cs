@@ -140,10 +140,7 @@ public class RaceLifecycleTests
         Assert.Empty(roster.Players());
         race.Host.Step();
         Assert.Equal(home ? RaceManager.HomeScene : RaceScene.SceneName, race.Engine.Scenes.Active.Name);
-        if (!home)
-        {
-            Assert.Equal("true", Prefs.GetString("GameOverCountinue"));
-        }
+        Assert.Equal(home ? string.Empty : "true", Prefs.GetString("GameOverCountinue"));
     }
 
     [Fact]
