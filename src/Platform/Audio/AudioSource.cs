@@ -61,5 +61,11 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => IsPlaying = false;
+    protected internal override void OnEnable() => Rendering.RenderWorld.Current.AudioSources.Add(this);
+
+    protected internal override void OnDisable()
+    {
+        IsPlaying = false;
+        Rendering.RenderWorld.Current.AudioSources.Remove(this);
+    }
 }

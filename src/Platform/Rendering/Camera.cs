@@ -80,4 +80,8 @@ public sealed class Camera : Behaviour
         var halfWidth = halfHeight * Aspect;
         return new Vector3(0.5f + (local.X / (2f * halfWidth)), 0.5f + (local.Y / (2f * halfHeight)), local.Z);
     }
+
+    protected internal override void OnEnable() => RenderWorld.Current.Cameras.Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.Current.Cameras.Remove(this);
 }

@@ -14,4 +14,8 @@ public sealed class Light : Behaviour
 
     /// <summary>Reach of a point light in world units.</summary>
     public float Range = 10f;
+
+    protected internal override void OnEnable() => RenderWorld.Current.Lights.Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.Current.Lights.Remove(this);
 }

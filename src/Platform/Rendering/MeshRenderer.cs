@@ -37,4 +37,8 @@ public sealed class MeshRenderer : Behaviour
     public Material? Material => Materials.Count > 0 ? Materials[0] : null;
 
     public bool CastShadows = true;
+
+    protected internal override void OnEnable() => RenderWorld.Current.MeshRenderers.Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.Current.MeshRenderers.Remove(this);
 }

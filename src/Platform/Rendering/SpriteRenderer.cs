@@ -15,4 +15,8 @@ public sealed class SpriteRenderer : Behaviour
     public float Height = 1f;
 
     public bool Billboard = true;
+
+    protected internal override void OnEnable() => RenderWorld.Current.Sprites.Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.Current.Sprites.Remove(this);
 }

@@ -22,4 +22,8 @@ public sealed class Canvas : Behaviour
     public float Width = 1280f;
 
     public float Height = 720f;
+
+    protected internal override void OnEnable() => Rendering.RenderWorld.Current.Canvases.Add(this);
+
+    protected internal override void OnDisable() => Rendering.RenderWorld.Current.Canvases.Remove(this);
 }

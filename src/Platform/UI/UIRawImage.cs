@@ -9,4 +9,7 @@ public sealed class UIRawImage : Behaviour
     public Texture? Picture;
 
     public Color Color = Color.White;
+
+    /// <summary>Whether the picture catches pointer events (and so blocks widgets under it).</summary>
+    public bool RaycastTarget = true;
 }

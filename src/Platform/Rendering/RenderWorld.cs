@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+using StreetBlaze.Platform.Audio;
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.UI;
+
+namespace StreetBlaze.Platform.Rendering;
+
+/// <summary>
+/// Everything one engine has to draw or play: the live renderers, cameras, lights, effects,
+/// canvases and audio sources. Components join when enabled and leave when disabled.
+/// </summary>
+public sealed class RenderWorld
+{
+    private static readonly ConditionalWeakTable<Engine, RenderWorld> Worlds = [];
+
+    public ComponentSet<MeshRenderer> MeshRenderers { get; } = new();
+
+    public ComponentSet<Camera> Cameras { get; } = new();
+
+    public ComponentSet<Light> Lights { get; } = new();
+
+    public ComponentSet<ParticleEmitter> ParticleEmitters { get; } = new();
+
+    public ComponentSet<TrailRenderer> Trails { get; } = new();
+
+    public ComponentSet<SpriteRenderer> Sprites { get; } = new();
+
+    public ComponentSet<Canvas> Canvases { get; } = new();
+
+    public ComponentSet<AudioSource> AudioSources { get; } = new();
+
+    /// <summary>The world of the given engine, created on first use.</summary>
+    public static RenderWorld For(Engine engine) => Worlds.GetValue(engine, static _ => new RenderWorld());
+
+    /// <summary>The world of the current engine.</summary>
+    public static RenderWorld Current => For(Engine.Current);
+}

@@ -1,0 +1,108 @@
+using StreetBlaze.Platform.Audio;
+using StreetBlaze.Platform.Core;
+
+namespace StreetBlaze.Platform.Tests.Audio;
+
+public sealed class AudioMixerTests : IDisposable
+{
+    private readonly Engine _engine = new();
+
+    public AudioMixerTests()
+    {
+        AudioListener.Volume = 1f;
+        AudioListener.Pause = false;
+        AudioListener.OneShots.Clear();
+    }
+
+    public void Dispose()
+    {
+        AudioListener.Volume = 1f;
+        AudioListener.Pause = false;
+        AudioListener.OneShots.Clear();
+    }
+
+    /// <summary>A clip whose sample i is i / 100, so the mix shows where playback is.</summary>
+    private static AudioClip Ramp(int length, int rate = 1000) =>
+        new("ramp", Enumerable.Range(0, length).Select(i => i / 100f).ToArray(), rate);
+
+    private AudioSource Source(AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false)
+    {
+        var source = new GameObject("speaker").AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Pitch = pitch;
+        source.Loop = loop;
+        source.Play();
+        return source;
+    }
+
+    [Theory]
+    [InlineData(1f, new[] { 0f, 0.01f, 0.02f, 0.03f, 0f, 0.01f })]
+    [InlineData(2f, new[] { 0f, 0.02f, 0f, 0.02f, 0f, 0.02f })]
+    [InlineData(0.5f, new[] { 0f, 0.005f, 0.01f, 0.015f, 0.02f, 0.025f })]
+    public void PitchIsThePlaybackRateAndLoopingWraps(float pitch, float[] expected)
+    {
+        Source(Ramp(4), pitch: pitch, loop: true);
+        var output = new float[6];
+        new AudioMixer(_engine, 1000).Mix(output);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[i], output[i], 4);
+        }
+    }
+
+    [Fact]
+    public void AClipThatDoesNotLoopStopsAtItsEnd()
+    {
+        var source = Source(Ramp(3));
+        var output = new float[6];
+        new AudioMixer(_engine, 1000).Mix(output);
+        Assert.Equal([0f, 0.01f, 0.02f, 0f, 0f, 0f], output);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void SourcesAddUpTimesTheirVolumesAndTheListenerVolume()
+    {
+        var constant = new AudioClip("c", [0.5f, 0.5f, 0.5f, 0.5f], 1000);
+        Source(constant, volume: 0.5f, loop: true);
+        Source(constant, volume: 1f, loop: true);
+        AudioListener.Volume = 0.5f;
+        var output = new float[4];
+        new AudioMixer(_engine, 1000).Mix(output);
+        Assert.All(output, s => Assert.Equal(0.375f, s, 5));
+    }
+
+    [Fact]
+    public void PauseSilencesAndFreezesWhileStoppedAndDisabledSourcesAreLeftOut()
+    {
+        var playing = Source(Ramp(100), loop: true);
+        var stopped = Source(Ramp(100), loop: true);
+        stopped.Stop();
+        var disabled = Source(Ramp(100), loop: true);
+        disabled.GameObject.SetActive(false);
+        var mixer = new AudioMixer(_engine, 1000);
+        AudioListener.Pause = true;
+        var output = new float[10];
+        mixer.Mix(output);
+        Assert.All(output, s => Assert.Equal(0f, s));
+        Assert.Equal(0, playing.Position);
+
+        AudioListener.Pause = false;
+        mixer.Mix(output);
+        Assert.Equal(0.09f, output[9], 4);
+        Assert.Equal(0.01, playing.Position, 6);
+    }
+
+    [Fact]
+    public void OneShotsPlayOnceOverTheSource()
+    {
+        var source = Source(new AudioClip("silence", new float[8], 1000), loop: true);
+        source.PlayOneShot(new AudioClip("click", [1f, 1f], 1000), 0.5f);
+        var mixer = new AudioMixer(_engine, 1000);
+        var output = new float[4];
+        mixer.Mix(output);
+        Assert.Equal([0.5f, 0.5f, 0f, 0f], output);
+        Assert.Equal(0, mixer.OneShotCount);
+    }
+}
