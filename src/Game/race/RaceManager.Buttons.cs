@@ -44,8 +44,7 @@ public partial class RaceManager
     /// <summary>Clears the continue state, stops the engine sound, empties the roster entries and goes to the garage.</summary>
     public void HomeClick()
     {
-        // Continue state is cleared by the game-over and continue operations.
-        GameObject.SendMessage("ResetData");
+        ResetData();
         StopEngineSound();
         RemoveOwnRosterEntries();
         Engine.Scenes.LoadScene(HomeScene);

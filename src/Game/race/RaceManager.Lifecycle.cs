@@ -1,5 +1,6 @@
 using System.Collections;
 using StreetBlaze.Game.Frontend;
+using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
@@ -20,10 +21,6 @@ public partial class RaceManager
     public const string CountdownPrefix = "Start in ";
 
     public const string GoText = "GO !";
-
-    private const string ContinueKey = "GameOverCountinue";
-    private const string DestroyedTagKey = "GameObjectDestroyWithTag";
-    private const string SoundOffKey = "OpenLaneSound";
 
     private int _shownScore = int.MinValue;
 
@@ -46,13 +43,12 @@ public partial class RaceManager
     protected override void Start()
     {
         ConnectAdManagerBanner();
-        if (Prefs.GetString(ContinueKey) == "true" && Prefs.GetString(DestroyedTagKey).Length > 0)
+        if (Prefs.GetString(SaveKeys.GameOverCountinue) == "true" && Prefs.GetString(SaveKeys.GameObjectDestroyWithTag).Length > 0)
         {
-            // Collect step of a continued run (game-over and continue file).
-            GameObject.SendMessage("CollectObstacles");
+            CollectObstacles();
         }
 
-        StartCoroutine("DestroyLate");
+        StartCoroutine(DestroyLate());
         ConnectAdManagerVideoPanel();
         SoundOnOffCheck();
         ss = GameObject.FindObjectOfType<SoundScript>() ?? ss;
@@ -100,22 +96,21 @@ public partial class RaceManager
     // no-video panel. It lives on its own object, which outlives the scenes.
     private void ConnectAdManagerBanner()
     {
-        var adManager = GameObject.Find(AdManagerObjectName);
-        if (adManager is null)
-        {
-            Log.Warning("No ad manager (\"" + AdManagerObjectName + "\"); the banner is skipped.");
-            return;
-        }
-
-        adManager.SendMessage("ShowBanner");
+        var adManager = GoogleMobileAdsDemoScript.Instance;
+        adManager.scene = Engine.Scenes.Active;
+        adManager.ShowBanner();
     }
 
     private void ConnectAdManagerVideoPanel()
     {
-        if (GameObject.Find(AdManagerObjectName) is null)
+        var adManager = GameObject.Find(AdManagerObjectName)?.GetComponent<GoogleMobileAdsDemoScript>();
+        if (adManager is null)
         {
             Log.Warning("No ad manager (\"" + AdManagerObjectName + "\"); the no-video panel is not handed over.");
+            return;
         }
+
+        adManager.videoNotAvailable = videoNotCanvas;
     }
 
     private void BindEvents()
@@ -162,6 +157,12 @@ public partial class RaceManager
             {
                 yield return null;
                 remaining -= Time.DeltaTime;
+                if (remaining <= 1f)
+                {
+                    // "GO !" replaces this frame's text at once; a "Start in 0" would never be seen.
+                    break;
+                }
+
                 var whole = (int)MathF.Floor(remaining);
                 if (whole != shownWhole)
                 {
@@ -273,10 +274,10 @@ public partial class RaceManager
     public virtual List<BaseController> UpdatePlayersList() => [.. _players.Values];
 
     /// <summary>Sets the global volume from the sound switch: "OpenLaneSound" 1 mutes.</summary>
-    public void SoundOnOffCheck() => AudioListener.Volume = Prefs.GetInt(SoundOffKey) == 1 ? 0f : 1f;
+    public void SoundOnOffCheck() => AudioListener.Volume = Prefs.GetInt(SaveKeys.OpenLaneSound) == 1 ? 0f : 1f;
 
     /// <summary>The application is quitting: the continue state does not outlive the run.</summary>
-    protected override void OnApplicationQuit() => GameObject.SendMessage("ResetData");
+    protected override void OnApplicationQuit() => ResetData();
 
     private static void SetText(Platform.UI.UIText? label, string text)
     {

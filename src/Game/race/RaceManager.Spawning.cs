@@ -24,15 +24,13 @@ public partial class RaceManager
     /// <summary>Height in world units added to the saved crash spot so the car drops onto the road.</summary>
     public const float ContinueLift = 1.5f;
 
-    private const string SelectCarKey = "SelectCar";
-
     /// <summary>The manager fills the roster itself: the human from "SelectCar", then the bots.</summary>
     public virtual void InitTestMode()
     {
         _testMode = true;
         if (HumanPlayer)
         {
-            AddOwnEntry("player", HumanVehicleName(Prefs.GetInt(SelectCarKey)), isBot: false);
+            AddOwnEntry("player", HumanVehicleName(Prefs.GetInt(SaveKeys.SelectCar)), isBot: false);
         }
 
         for (var i = 0; i < BotPlayers; i++)
@@ -100,7 +98,7 @@ public partial class RaceManager
         cameraHumanTargets = [];
         cameraBotsTargets = [];
         BuildPlayersAtStart();
-        var continued = Prefs.GetString(ContinueKey) == "true";
+        var continued = Prefs.GetString(SaveKeys.GameOverCountinue) == "true";
         foreach (var entry in playersAtStart)
         {
             var template = FindTemplate(entry);
@@ -178,8 +176,8 @@ public partial class RaceManager
 
     private GameObject SpawnAtCrashSpot(GameObject template)
     {
-        var position = new Vector3(Prefs.GetFloat("CarPostionX"), Prefs.GetFloat("CarPostionY") + ContinueLift, Prefs.GetFloat("CarPostionZ"));
-        var rotation = Euler.ToQuaternion(new Vector3(0f, -Prefs.GetFloat("CarRotationY"), 0f));
+        var position = new Vector3(Prefs.GetFloat(SaveKeys.CarPostionX), Prefs.GetFloat(SaveKeys.CarPostionY) + ContinueLift, Prefs.GetFloat(SaveKeys.CarPostionZ));
+        var rotation = Euler.ToQuaternion(new Vector3(0f, -Prefs.GetFloat(SaveKeys.CarRotationY), 0f));
         var car = GameObject.Instantiate(template, position, rotation);
         var body = car.GetComponent<Rigidbody>();
         if (body is not null)
