@@ -248,7 +248,7 @@ public partial class RaceManager
     {
         for (var position = 0; position < _lobbyManager.MaxPlayers; position++)
         {
-            if (_players.TryGetValue(position, out var controller))
+            if (_players.TryGetValue(position, out var controller) && !controller.IsDestroyed)
             {
                 controller.EnableControls(ControllerId(position));
             }
@@ -261,7 +261,7 @@ public partial class RaceManager
         _isPlaying = false;
         for (var position = 0; position < _lobbyManager.MaxPlayers; position++)
         {
-            if (_players.TryGetValue(position, out var controller))
+            if (_players.TryGetValue(position, out var controller) && !controller.IsDestroyed)
             {
                 controller.DisableControls(ControllerId(position));
             }
