@@ -1,5 +1,6 @@
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Services.Ads;
+using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Storage;
 using SceneObject = StreetBlaze.Platform.Core.GameObject;
 
@@ -9,7 +10,6 @@ namespace StreetBlaze.Game.Vehicles;
 public sealed partial class VehicleAI
 {
     public const string BlastSuffix = "Blast";
-    public const string MapPoolRoutine = "MapPool";
 
     /// <summary>
     /// Registers one hit of the player's car by a body with tag <paramref name="tagname"/>: up to
@@ -26,7 +26,7 @@ public sealed partial class VehicleAI
 
         var race = _raceManager;
         race?.CameraChangeButton?.GameObject.SetActive(false);
-        race?.pauseButton?.GameObject.SetActive(false);
+        race?.pauseButton?.SetActive(false);
         race?.rewardAdsObject?.SetActive(false);
         PlayCrashSound();
         StopRoad();
@@ -91,7 +91,7 @@ public sealed partial class VehicleAI
         {
             if (segment is { IsDestroyed: false })
             {
-                segment.StopCoroutine(MapPoolRoutine);
+                segment.StopCoroutine(MapPooling.PoolRoutineName);
             }
         }
     }
@@ -115,8 +115,9 @@ public sealed partial class VehicleAI
             return;
         }
 
-        var ads = GoogleMobileAdsDemoScript.Instance;
-        if (ads.IsRewarded)
+        // Without an ad manager there is no rewarded video, so no continue to offer.
+        var ads = GoogleMobileAdsDemoScript.HasInstance ? GoogleMobileAdsDemoScript.Instance : null;
+        if (ads is { IsRewarded: true })
         {
             ads.IsRewarded = false;
             race.GameWait();

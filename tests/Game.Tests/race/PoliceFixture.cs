@@ -1,25 +1,22 @@
 using System.Numerics;
-using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Tests.Vehicles;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
-using StreetBlaze.Platform.Hosting;
 
 namespace StreetBlaze.Game.Tests.Race;
 
 /// <summary>
-/// A race with the player's car "player1" registered at roster position 0 and a pool of
-/// inactive police cars, the reinforcement routine started by its name.
+/// The small race of <see cref="VehicleAIFixture"/> at 60 frames a second, the player at
+/// (10, 0.4, 100) heading +z, and a pool of inactive police cars for the reinforcement
+/// routine that the race session started by its name.
 /// </summary>
 internal sealed class PoliceFixture
 {
     public PoliceFixture(int policeCars, int seed = 7)
     {
-        Engine = new Engine(seed: seed);
-        Host = new HeadlessHost(Engine);
-        Race = new GameObject("RaceManager").AddComponent<RaceManager>();
-        Player = VehicleAIFixture.NewCar(VehicleAI.PlayerCarName, "Untagged", new Vector3(10, 0.4f, 100));
+        Race = new VehicleAIFixture(1f / 60f, seed);
+        Player.Transform.Position = new Vector3(10, 0.4f, 100);
         Pool = new GameObject[policeCars];
         for (var i = 0; i < policeCars; i++)
         {
@@ -27,31 +24,17 @@ internal sealed class PoliceFixture
             Pool[i].SetActive(false);
         }
 
-        Race.policeCars = Pool;
-        Race.TestCarModel = RaceManager.TestCarModelEnum.PoliceCar2_1;
-        // The roster outlives scenes (and test engines): start from an empty one.
-        foreach (var position in Roster.Players().Keys.ToList())
-        {
-            Roster.RemovePlayer(position);
-        }
-
-        Roster.AddPlayer(new LocalLobbyPlayer { Position = 0, Name = VehicleAI.PlayerCarName, VehicleName = "Teller", VehicleSelectedIndex = -1 });
-        Race.currentPosition = 1;
-        Race._players[0] = Player.GetComponent<BaseController>()!;
-        Race.StartCoroutine(RaceManager.PoliceRoutineName);
+        Manager.policeCars = Pool;
+        Manager.TestCarModel = RaceManager.TestCarModelEnum.PoliceCar2_1;
     }
 
-    public Engine Engine { get; }
+    public VehicleAIFixture Race { get; }
 
-    public HeadlessHost Host { get; }
+    public RaceManager Manager => Race.Race;
 
-    public RaceManager Race { get; }
-
-    public GameObject Player { get; }
+    public GameObject Player => Race.Player;
 
     public GameObject[] Pool { get; }
-
-    public LocalLobbyManager Roster => LocalLobbyManager.Instance;
 
     public int ActivePolice
     {
@@ -66,4 +49,7 @@ internal sealed class PoliceFixture
             return count;
         }
     }
+
+    /// <summary>Runs until the given seconds of game time have passed since the race session started.</summary>
+    public void RunUntilSecond(float seconds) => Race.Host.RunSeconds(seconds - Race.Engine.Clock.FrameCount * Race.Host.FrameSeconds + Race.Host.FrameSeconds);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
@@ -13,17 +14,17 @@ public class PoliceReinforcementTests
     {
         var f = new PoliceFixture(4);
 
-        f.Host.RunSeconds(2.95f);
+        f.RunUntilSecond(2.95f);
         Assert.Equal(0, f.ActivePolice);
-        f.Host.RunSeconds(0.1f);
+        f.RunUntilSecond(3.1f);
         Assert.Equal(1, f.ActivePolice);
 
         var placed = 1;
-        for (var check = 0; check < 20; check++)
+        for (var check = 2; check < 20; check++)
         {
-            f.Host.RunSeconds(2.9f);
+            f.RunUntilSecond((3 * check) - 0.1f);
             Assert.Equal(placed, f.ActivePolice);
-            f.Host.RunSeconds(0.1f);
+            f.RunUntilSecond((3 * check) + 0.1f);
             Assert.InRange(f.ActivePolice, placed, placed + 1);
             placed = f.ActivePolice;
         }
@@ -40,62 +41,64 @@ public class PoliceReinforcementTests
             _ = new GameObject("decoy" + i) { Tag = VehicleAI.PoliceCarTag };
         }
 
-        f.Host.RunSeconds(30f);
+        f.RunUntilSecond(30f);
         Assert.Equal(0, f.ActivePolice);
+        Assert.Equal(1, f.Manager.currentPosition);
     }
 
     [Fact]
     public void PlacedCarsJoinTheRosterAndTakeOverRegistrySlotOne()
     {
         var f = new PoliceFixture(2);
-        f.Host.RunSeconds(3.05f);
+        f.RunUntilSecond(3.1f);
         var first = Array.Find(f.Pool, c => c.ActiveSelf)!;
         Assert.Equal("bot2", first.Name);
-        Assert.True(f.Host.RunUntil(() => f.ActivePolice == 2, 60 * 60));
+        Assert.True(f.Race.Host.RunUntil(() => f.ActivePolice == 2, 60 * 60));
         var second = Array.Find(f.Pool, c => c.ActiveSelf && c != first)!;
 
         Assert.Equal("bot3", second.Name);
-        Assert.Equal(3, f.Race.currentPosition);
-        var roster = f.Roster.Players();
+        Assert.Equal(3, f.Manager.currentPosition);
+        var roster = LocalLobbyManager.Instance.Players();
         Assert.Equal(3, roster.Count);
         Assert.Equal(("bot2", "PoliceCar2_1", -1, true), (roster[1].Name, roster[1].VehicleName, roster[1].VehicleSelectedIndex, roster[1].IsBot));
         Assert.Equal("bot3", roster[2].Name);
 
         // With bots first the first bot entry is always the one at position 1, so every new car takes that slot.
-        Assert.Equal(2, f.Race._players.Count);
-        Assert.Same(second.GetComponent<BaseController>(), f.Race._players[1]);
-        Assert.Same(f.Player.GetComponent<BaseController>(), f.Race._players[0]);
-        Assert.Equal([first.Transform, second.Transform], f.Race.cameraBotsTargets);
+        Assert.Equal(2, f.Manager._players.Count);
+        Assert.Same(second.GetComponent<BaseController>(), f.Manager._players[1]);
+        Assert.Same(f.Player.GetComponent<BaseController>(), f.Manager._players[0]);
+        Assert.Equal([first.Transform, second.Transform], f.Manager.cameraBotsTargets);
         Assert.True(second.GetComponent<VehicleAI>()!.Active);
         Assert.True(second.GetComponent<BaseController>()!.IsPlaying);
+        Assert.True(first.GetComponent<BaseController>()!.IsPlaying);
     }
 
     [Fact]
     public void NoPoliceArriveAfterThePlayersCarIsGone()
     {
         var f = new PoliceFixture(4);
-        f.Host.RunSeconds(1f);
+        f.RunUntilSecond(1f);
+        var routines = f.Race.Engine.Scheduler.RunningRoutineCount;
         f.Player.SetActive(false);
-        var routines = f.Engine.Scheduler.RunningRoutineCount;
 
-        f.Host.RunSeconds(20f);
+        f.RunUntilSecond(20f);
 
         Assert.Equal(0, f.ActivePolice);
-        Assert.Equal(1, f.Race.currentPosition);
-        Assert.Equal(routines - 1, f.Engine.Scheduler.RunningRoutineCount);
+        Assert.Equal(1, f.Manager.currentPosition);
+        Assert.Equal(routines - 1, f.Race.Engine.Scheduler.RunningRoutineCount);
     }
 
     [Fact]
     public void PauseHoldsTheFirstCheck()
     {
         var f = new PoliceFixture(2);
-        f.Host.RunSeconds(1f);
-        f.Engine.Clock.TimeScale = 0f;
-        f.Host.RunSeconds(10f);
+        f.RunUntilSecond(1f);
+        f.Race.Engine.Clock.TimeScale = 0f;
+        f.Race.Host.RunSeconds(10f);
         Assert.Equal(0, f.ActivePolice);
 
-        f.Engine.Clock.TimeScale = 1f;
-        f.Host.RunSeconds(2.1f);
+        f.Race.Engine.Clock.TimeScale = 1f;
+        f.Race.Host.RunSeconds(2.1f);
         Assert.Equal(1, f.ActivePolice);
     }
 

@@ -29,7 +29,7 @@ public class VehicleAICrashTests
         Assert.True(f.PlayerDestroyed);
         Assert.Equal(VehicleAI.FatalHitCount + 1, f.PlayerAI.TotalCollisionDitectionPlayer);
         Assert.False(f.PlayerAI.onetimeCall);
-        Assert.Equal(1, f.Race.Disables);
+        Assert.False(f.PlayerController.IsPlaying);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class VehicleAICrashTests
         var f = new VehicleAIFixture();
         f.Player.Transform.SetPositionAndRotation(new Vector3(3, 0.5f, 40), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
         f.Race.BotPlayers = 3;
-        GoogleMobileAdsDemoScript.Instance.IsRewarded = true;
+        Assert.True(f.Ads.IsRewarded);
 
         Begin(f.PlayerAI, NewCar("bot2", VehicleAI.PoliceCarTag, new Vector3(3, 0, 45)));
 
@@ -142,23 +142,22 @@ public class VehicleAICrashTests
         Assert.Equal(new Vector3(3, 0.5f, 40), new Vector3(Prefs.GetFloat("CarPostionX"), Prefs.GetFloat("CarPostionY"), Prefs.GetFloat("CarPostionZ")));
         Assert.Equal(0, f.Race.BotPlayers);
         Assert.False(f.PlayerController.IsPlaying);
-        Assert.False(GoogleMobileAdsDemoScript.Instance.IsRewarded);
-        Assert.Equal(1, f.Race.GameWaits);
-        Assert.Equal(0, f.Race.GameOvers);
-
+        Assert.False(f.Ads.IsRewarded);
         var blast = GameObject.Find("player1Blast");
         Assert.NotNull(blast);
         Assert.Same(blast, f.PlayerAI.goBlast);
         Assert.Equal(new Vector3(3, 0.5f, 40), blast.Transform.Position);
         Assert.True(f.PlayerSmoke.ActiveSelf);
+        Assert.Equal("continue offer", f.OutcomeAfterCrash());
 
         // The continued car crashes again: the continue flag is spent, so straight to game over.
+        f.Race.rewardAdsObject!.SetActive(false);
+        f.Race.StopCoroutine(f.Race.lastRoutine);
         var next = NewCar(VehicleAI.PlayerCarName, "Untagged", Vector3.Zero);
         f.Host.Step();
         Begin(next.GetComponent<VehicleAI>()!, NewCar("bot3", VehicleAI.PoliceCarTag, Vector3.Zero));
         Assert.False(next.ActiveSelf);
-        Assert.Equal(1, f.Race.GameWaits);
-        Assert.Equal(1, f.Race.GameOvers);
+        Assert.Equal("game over", f.OutcomeAfterCrash());
     }
 
     [Fact]
@@ -172,7 +171,8 @@ public class VehicleAICrashTests
         Stay(f.PlayerAI, crate, 200);
         Begin(f.PlayerAI, NewCar("bot2", VehicleAI.PoliceCarTag, Vector3.Zero));
 
-        Assert.Equal(1, f.Race.Disables);
-        Assert.Equal(1, f.Race.GameWaits + f.Race.GameOvers);
+        // A second blast would find the continue spent and end the run over the offer.
+        Assert.Equal(VehicleAI.FatalHitCount + 1, f.PlayerAI.TotalCollisionDitectionPlayer);
+        Assert.Equal("continue offer", f.OutcomeAfterCrash());
     }
 }

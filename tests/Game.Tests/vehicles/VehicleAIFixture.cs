@@ -1,5 +1,7 @@
 using System.Numerics;
+using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
@@ -8,25 +10,41 @@ using StreetBlaze.Platform.Physics;
 namespace StreetBlaze.Game.Tests.Vehicles;
 
 /// <summary>
-/// A small race: a race session, the player's car "player1" with a crash judge and a smoke
-/// child, and helpers to touch it with tagged bodies, one physics step at a time.
+/// A small race: a race session with its continue offer and game-over panels, the ad manager,
+/// and the player's car "player1" (registered at roster position 0) with a crash judge and a
+/// smoke child; helpers touch a car with tagged bodies, one physics step at a time.
 /// </summary>
 internal sealed class VehicleAIFixture
 {
-    public VehicleAIFixture()
+    public VehicleAIFixture(float frameSeconds = 0.02f, int seed = 0)
     {
-        Engine = new Engine();
-        Host = new HeadlessHost(Engine, 0.02f);
-        Race = new GameObject("RaceManager").AddComponent<RaceManager>();
+        Engine = new Engine(seed: seed);
+        Host = new HeadlessHost(Engine, frameSeconds);
+        Ads = GoogleMobileAdsDemoScript.Instance;
+        var raceObject = new GameObject("RaceManager");
+        raceObject.SetActive(false);
+        Race = raceObject.AddComponent<RaceManager>();
+        Race.HumanPlayer = false;
+        Race.rewardAdsObject = Panel("ContinueOffer");
+        Race.GameOverPanel = Panel("GameOverPanel");
+        raceObject.SetActive(true);
+        Host.Step();
+
         Player = NewCar(VehicleAI.PlayerCarName, "Untagged", Vector3.Zero);
         PlayerAI = Player.GetComponent<VehicleAI>()!;
         PlayerController = Player.GetComponent<VehicleAITestController>()!;
+        LocalLobbyManager.Instance.AddPlayer(new LocalLobbyPlayer { Position = 0, Name = VehicleAI.PlayerCarName, VehicleName = "Teller", VehicleSelectedIndex = -1 });
+        Race.currentPosition = 1;
+        Race._players[0] = PlayerController;
+        PlayerController.EnableControls(0);
         Host.Step();
     }
 
     public Engine Engine { get; }
 
     public HeadlessHost Host { get; }
+
+    public GoogleMobileAdsDemoScript Ads { get; }
 
     public RaceManager Race { get; }
 
@@ -37,6 +55,21 @@ internal sealed class VehicleAIFixture
     public VehicleAITestController PlayerController { get; }
 
     public GameObject PlayerSmoke => Player.Transform.Find(VehicleAI.SmokeChildName)!.GameObject;
+
+    public bool PlayerDestroyed => !Player.ActiveSelf;
+
+    /// <summary>What the race shows 3.1 s after a crash: "continue offer", "game over" or "playing".</summary>
+    public string OutcomeAfterCrash()
+    {
+        Host.RunSeconds(3.1f);
+        return (Race.rewardAdsObject!.ActiveSelf, Race.GameOverPanel!.ActiveSelf) switch
+        {
+            (true, false) => "continue offer",
+            (false, true) => "game over",
+            (false, false) => "playing",
+            _ => "both",
+        };
+    }
 
     /// <summary>A car with a controller, a pursuit AI, a smoke child and an explosion template.</summary>
     public static GameObject NewCar(string name, string tag, Vector3 position)
@@ -52,8 +85,6 @@ internal sealed class VehicleAIFixture
 
     public static GameObject Obstacle(string tag, string name = "crate") => new(name) { Tag = tag };
 
-    public static Collision ContactWith(GameObject other) => new() { GameObject = other };
-
     public static void Begin(VehicleAI ai, GameObject other) => ((Behaviour)ai).OnCollisionEnter(ContactWith(other));
 
     public static void Stay(VehicleAI ai, GameObject other, int steps)
@@ -67,5 +98,12 @@ internal sealed class VehicleAIFixture
 
     public static void End(VehicleAI ai, GameObject other) => ((Behaviour)ai).OnCollisionExit(ContactWith(other));
 
-    public bool PlayerDestroyed => !Player.ActiveSelf;
+    private static Collision ContactWith(GameObject other) => new() { GameObject = other };
+
+    private static GameObject Panel(string name)
+    {
+        var panel = new GameObject(name);
+        panel.SetActive(false);
+        return panel;
+    }
 }
