@@ -211,6 +211,7 @@ public partial class RaceManager
 
     protected override void Update()
     {
+        HandlePauseKey();
         if (_isPlaying)
         {
             _currentGameTime += Time.DeltaTime;
