@@ -218,6 +218,7 @@ public partial class RaceManager
 
     protected override void Update()
     {
+        HandlePauseKey();
         if (_isPlaying)
         {
             _currentGameTime += Time.DeltaTime;
@@ -255,7 +256,7 @@ public partial class RaceManager
     {
         for (var position = 0; position < _lobbyManager.MaxPlayers; position++)
         {
-            if (_players.TryGetValue(position, out var controller))
+            if (_players.TryGetValue(position, out var controller) && !controller.IsDestroyed)
             {
                 controller.EnableControls(ControllerId(position));
             }
@@ -268,7 +269,7 @@ public partial class RaceManager
         _isPlaying = false;
         for (var position = 0; position < _lobbyManager.MaxPlayers; position++)
         {
-            if (_players.TryGetValue(position, out var controller))
+            if (_players.TryGetValue(position, out var controller) && !controller.IsDestroyed)
             {
                 controller.DisableControls(ControllerId(position));
             }
