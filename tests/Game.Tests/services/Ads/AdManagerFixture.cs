@@ -41,4 +41,14 @@ internal sealed class AdManagerFixture
         Engine.Scenes.LoadSceneNow(name);
         Manager.scene = Engine.Scenes.Active;
     }
+
+    /// <summary>Loads a scene holding a garage controller whose unlock-car panel is open or closed, as the garage tells the manager.</summary>
+    public GameObject EnterSceneWithGarage(string name, bool panelOpen)
+    {
+        EnterScene(name);
+        var garage = new GameObject("ChooseCar");
+        garage.AddComponent<GaragePanelProbe>().Open = panelOpen;
+        Manager.chooseCarObject = garage;
+        return garage;
+    }
 }

@@ -74,10 +74,7 @@ public class GoogleMobileAdsDemoScriptTests
     public void The_banner_shows_in_the_garage_with_the_unlock_panel_closed_and_in_MyBridge3_only(string sceneName, bool panelOpen, bool garageGone, bool displayed)
     {
         var f = new AdManagerFixture();
-        f.EnterScene(sceneName);
-        var garage = new GameObject("ChooseCar");
-        garage.AddComponent<GaragePanelProbe>().Open = panelOpen;
-        f.Manager.chooseCarObject = garage;
+        var garage = f.EnterSceneWithGarage(sceneName, panelOpen);
         if (garageGone)
         {
             GameObject.DestroyImmediate(garage);
@@ -97,10 +94,7 @@ public class GoogleMobileAdsDemoScriptTests
     public void A_banner_that_finishes_loading_follows_the_same_rules_and_is_hidden_under_the_unlock_panel(string sceneName, bool panelOpen, int displays, int hides)
     {
         var f = new AdManagerFixture();
-        f.EnterScene(sceneName);
-        var garage = new GameObject("ChooseCar");
-        garage.AddComponent<GaragePanelProbe>().Open = panelOpen;
-        f.Manager.chooseCarObject = garage;
+        f.EnterSceneWithGarage(sceneName, panelOpen);
 
         f.Network.Events.RaiseBannerAdLoaded();
 
