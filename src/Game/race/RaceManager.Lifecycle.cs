@@ -1,5 +1,6 @@
 using System.Collections;
 using StreetBlaze.Game.Frontend;
+using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
@@ -44,11 +45,10 @@ public partial class RaceManager
         ConnectAdManagerBanner();
         if (Prefs.GetString(SaveKeys.GameOverCountinue) == "true" && Prefs.GetString(SaveKeys.GameObjectDestroyWithTag).Length > 0)
         {
-            // Collect step of a continued run (game-over and continue file).
-            GameObject.SendMessage("CollectObstacles");
+            CollectObstacles();
         }
 
-        StartCoroutine("DestroyLate");
+        StartCoroutine(DestroyLate());
         ConnectAdManagerVideoPanel();
         SoundOnOffCheck();
         ss = GameObject.FindObjectOfType<SoundScript>() ?? ss;
@@ -96,22 +96,21 @@ public partial class RaceManager
     // no-video panel. It lives on its own object, which outlives the scenes.
     private void ConnectAdManagerBanner()
     {
-        var adManager = GameObject.Find(AdManagerObjectName);
-        if (adManager is null)
-        {
-            Log.Warning("No ad manager (\"" + AdManagerObjectName + "\"); the banner is skipped.");
-            return;
-        }
-
-        adManager.SendMessage("ShowBanner");
+        var adManager = GoogleMobileAdsDemoScript.Instance;
+        adManager.scene = Engine.Scenes.Active;
+        adManager.ShowBanner();
     }
 
     private void ConnectAdManagerVideoPanel()
     {
-        if (GameObject.Find(AdManagerObjectName) is null)
+        var adManager = GameObject.Find(AdManagerObjectName)?.GetComponent<GoogleMobileAdsDemoScript>();
+        if (adManager is null)
         {
             Log.Warning("No ad manager (\"" + AdManagerObjectName + "\"); the no-video panel is not handed over.");
+            return;
         }
+
+        adManager.videoNotAvailable = videoNotCanvas;
     }
 
     private void BindEvents()
@@ -212,6 +211,7 @@ public partial class RaceManager
 
     protected override void Update()
     {
+        HandlePauseKey();
         if (_isPlaying)
         {
             _currentGameTime += Time.DeltaTime;
@@ -249,7 +249,7 @@ public partial class RaceManager
     {
         for (var position = 0; position < _lobbyManager.MaxPlayers; position++)
         {
-            if (_players.TryGetValue(position, out var controller))
+            if (_players.TryGetValue(position, out var controller) && !controller.IsDestroyed)
             {
                 controller.EnableControls(ControllerId(position));
             }
@@ -262,7 +262,7 @@ public partial class RaceManager
         _isPlaying = false;
         for (var position = 0; position < _lobbyManager.MaxPlayers; position++)
         {
-            if (_players.TryGetValue(position, out var controller))
+            if (_players.TryGetValue(position, out var controller) && !controller.IsDestroyed)
             {
                 controller.DisableControls(ControllerId(position));
             }
@@ -278,7 +278,7 @@ public partial class RaceManager
     public void SoundOnOffCheck() => AudioListener.Volume = Prefs.GetInt(SaveKeys.OpenLaneSound) == 1 ? 0f : 1f;
 
     /// <summary>The application is quitting: the continue state does not outlive the run.</summary>
-    protected override void OnApplicationQuit() => GameObject.SendMessage("ResetData");
+    protected override void OnApplicationQuit() => ResetData();
 
     private static void SetText(Platform.UI.UIText? label, string text)
     {
