@@ -49,7 +49,7 @@ public class SoundOutputTests
     {
         using var rig = new CarBehaviourRig();
         var mixer = new AudioMixer(rig.Engine, SampleRate);
-        rig.Engine.Settings.SetInt(SoundSwitch.Key, 1);
+        rig.Engine.Settings.SetInt(SaveKeys.OpenLaneSound, 1);
         SoundSwitch.Apply();
 
         var muted = Record(rig, mixer, normalizedSpeed: 0.8f, seconds: 0.5f);
