@@ -36,7 +36,16 @@ public sealed class Resources
             return null;
         }
 
-        template = builder();
+        try
+        {
+            template = builder();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Building resource \"{path}\" failed: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
+
         if (!template.IsTemplate)
         {
             Log.Error($"Resource \"{path}\" was built inside a scene; templates must be made with GameObject.CreateTemplate.");
