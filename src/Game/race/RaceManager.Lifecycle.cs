@@ -96,6 +96,13 @@ public partial class RaceManager
     // no-video panel. It lives on its own object, which outlives the scenes.
     private void ConnectAdManagerBanner()
     {
+        // Not created here: a first ad manager would wake now and drop the continue keys of this run.
+        if (!GoogleMobileAdsDemoScript.HasInstance)
+        {
+            Log.Warning("No ad manager (\"" + AdManagerObjectName + "\"); the banner is skipped.");
+            return;
+        }
+
         var adManager = GoogleMobileAdsDemoScript.Instance;
         adManager.scene = Engine.Scenes.Active;
         adManager.ShowBanner();
