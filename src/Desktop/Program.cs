@@ -1,19 +1,61 @@
-using StreetBlaze.Game.Scenes;
-using StreetBlaze.Platform.Core;
-using StreetBlaze.Platform.Hosting;
+using StreetBlaze.Desktop.Hosting;
+using StreetBlaze.Platform.Logging;
 
 namespace StreetBlaze.Desktop;
 
-/// <summary>Entry point of the game (window and headless runs).</summary>
+/// <summary>Entry point of the game: the window, or a headless run with --headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var engine = new Engine();
-        GameContent.Install(engine);
-        var host = new HeadlessHost(engine);
-        _ = args;
-        host.RunFrames(1);
+        CommandLineOptions options;
+        try
+        {
+            options = CommandLineOptions.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLineOptions.HelpText);
+            return 0;
+        }
+
+        try
+        {
+            return Run(options);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    private static int Run(CommandLineOptions options)
+    {
+        using var session = GameSession.Start(options);
+        if (options.Headless)
+        {
+            HeadlessRunner.Run(session, options);
+        }
+        else
+        {
+            using var window = WindowHost.Open(session.Engine);
+            window.Run(options.Frames, options.ScreenshotFile);
+        }
+
+        if (options.Report)
+        {
+            Console.Out.Flush();
+            Console.Out.WriteLine(RunReport.Build(session.Engine));
+        }
+
+        Log.Info("Bye.");
         return 0;
     }
 }

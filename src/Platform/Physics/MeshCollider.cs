@@ -1,9 +1,74 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Platform.Physics;
 
-/// <summary>A static triangle mesh shape (obstacles, ground), in the object's local space.</summary>
+/// <summary>
+/// A static triangle mesh shape (ground, ramps, obstacles) in the object's local space. Only
+/// static bodies carry meshes: on an object moved by a rigid body it is left out with a warning.
+/// </summary>
 public sealed class MeshCollider : Collider
 {
-    public Mesh? Mesh;
+    private Mesh? _mesh;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override bool StaticOnly => true;
+
+    internal override (Vector3 Center, float Volume) MassPoint(Vector3 scale) => (Vector3.Zero, 0f);
+
+    internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        if (_mesh is null || _mesh.TriangleCount == 0)
+        {
+            return;
+        }
+
+        var source = _mesh.Vertices;
+        var vertices = new JVector[source.Length];
+        for (var i = 0; i < source.Length; i++)
+        {
+            vertices[i] = position + Vector3.Transform(source[i] * scale, rotation);
+        }
+
+        // Our meshes list triangles clockwise seen from the front; Jitter's front faces wind the other way.
+        var indices = new int[_mesh.TriangleCount * 3];
+        var sourceIndices = _mesh.Indices;
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            indices[t] = sourceIndices[t];
+            indices[t + 1] = sourceIndices[t + 2];
+            indices[t + 2] = sourceIndices[t + 1];
+        }
+
+        TriangleMesh mesh;
+        try
+        {
+            mesh = new TriangleMesh(vertices, indices, ignoreDegenerated: true);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Warning($"MeshCollider on \"{Name}\": the mesh cannot collide ({e.Message}).");
+            return;
+        }
+
+        for (var i = 0; i < mesh.Indices.Length; i++)
+        {
+            shapes.Add(new MeshTriangleShape(this, mesh, i));
+        }
+    }
+
+    internal override Bounds ComputeBounds(Matrix4x4 localToWorld) =>
+        _mesh is null ? new Bounds(Vector3.Transform(Vector3.Zero, localToWorld), Vector3.Zero) : Bounds.FromLocalBox(_mesh.BoundsCenter, _mesh.BoundsSize * 0.5f, localToWorld);
 }

@@ -45,9 +45,19 @@ public static class PhysicsLayers
         return mask;
     }
 
-    /// <summary>Switches collisions between two layers (or a layer with itself) off or back on.</summary>
+    /// <summary>Bumped on every change of the collision matrix; physics worlds refilter their pairs when it moves.</summary>
+    internal static int Version { get; private set; }
+
+    /// <summary>Switches collisions between two layers (or a layer with itself) off or back on; layers outside 0..31 are ignored.</summary>
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
+        if (a is < 0 or > 31 || b is < 0 or > 31)
+        {
+            Logging.Log.Warning($"IgnoreLayerCollision: layers {a} and {b} must lie in 0..31.");
+            return;
+        }
+
+        Version++;
         if (ignore)
         {
             Ignored[a] |= 1u << b;
@@ -60,8 +70,12 @@ public static class PhysicsLayers
         }
     }
 
-    public static bool GetIgnoreLayerCollision(int a, int b) => (Ignored[a] & (1u << b)) != 0;
+    public static bool GetIgnoreLayerCollision(int a, int b) => a is >= 0 and < 32 && b is >= 0 and < 32 && (Ignored[a] & (1u << b)) != 0;
 
     /// <summary>Switches every pair back on (tests, scene resets).</summary>
-    public static void ResetCollisions() => Array.Clear(Ignored);
+    public static void ResetCollisions()
+    {
+        Array.Clear(Ignored);
+        Version++;
+    }
 }

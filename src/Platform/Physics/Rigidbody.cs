@@ -1,30 +1,133 @@
 using System.Numerics;
 using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Scenes;
 
 namespace StreetBlaze.Platform.Physics;
 
 /// <summary>
-/// Makes its object a moving body of the physics world. Velocities are world units per
-/// second; mass in kilograms; drag is a per-second damping of the linear velocity.
+/// Makes its object (and the colliders under it) a moving body of the scene's physics world
+/// while enabled on an active object. Velocities are world units per second, angular velocity
+/// radians per second about a world axis; mass in kilograms; drag is a per-second damping of the
+/// linear velocity. An object deactivated and activated again gets a fresh body at its
+/// transform's pose, at rest.
 /// </summary>
 public sealed partial class Rigidbody : Behaviour
 {
-    public float Mass = 1f;
+    private float _mass = 1f;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private bool _continuousCollision;
+    private bool _freezeTilt;
 
-    /// <summary>Linear damping per second.</summary>
-    public float Drag;
+    /// <summary>The body while live.</summary>
+    [NotCopied]
+    internal PhysicsBody? Body;
 
-    /// <summary>Angular damping per second.</summary>
-    public float AngularDrag = 0.05f;
+    /// <summary>Mass in kilograms, greater than 0.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (PhysicsGuard.Finite(value, this, nameof(Mass)) && value > 0f)
+            {
+                _mass = value;
+                if (Body is { } body)
+                {
+                    ApplyMass(body.Jitter);
+                }
+            }
+        }
+    }
 
-    public bool UseGravity = true;
+    /// <summary>Linear damping per second, 0 and up.</summary>
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            if (PhysicsGuard.Finite(value, this, nameof(Drag)))
+            {
+                _drag = MathF.Max(0f, value);
+                ApplySettingsIfLive();
+            }
+        }
+    }
 
-    /// <summary>A kinematic body is moved by hand only: no gravity, no forces, no pushes.</summary>
-    public bool IsKinematic;
+    /// <summary>Angular damping per second, 0 and up.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            if (PhysicsGuard.Finite(value, this, nameof(AngularDrag)))
+            {
+                _angularDrag = MathF.Max(0f, value);
+                ApplySettingsIfLive();
+            }
+        }
+    }
+
+    /// <summary>Whether the scene's gravity pulls this body.</summary>
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            ApplySettingsIfLive();
+        }
+    }
+
+    /// <summary>A kinematic body is moved by hand only: no gravity, no forces, no pushes; it still pushes others.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            ApplySettingsIfLive();
+        }
+    }
 
     /// <summary>Continuous collision detection, so that fast bodies do not pass through thin walls.</summary>
-    public bool ContinuousCollision;
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set
+        {
+            _continuousCollision = value;
+            ApplySettingsIfLive();
+        }
+    }
 
-    /// <summary>Stops the body from tipping over (rotation only about the vertical axis).</summary>
-    public bool FreezeTilt;
+    /// <summary>Stops the body from tipping over (rotation only about the world's vertical axis).</summary>
+    public bool FreezeTilt
+    {
+        get => _freezeTilt;
+        set
+        {
+            _freezeTilt = value;
+            ApplySettingsIfLive();
+        }
+    }
+
+    protected internal override void OnEnable() => PhysicsWorld.Of(GameObject)?.AddRigidbody(this);
+
+    protected internal override void OnDisable()
+    {
+        Body?.World.RemoveRigidbody(this);
+        _pendingVelocity = Vector3.Zero;
+        _pendingAngularVelocity = Vector3.Zero;
+    }
+
+    private void ApplySettingsIfLive()
+    {
+        if (Body is { } body)
+        {
+            ApplySettings(body.Jitter);
+        }
+    }
 }

@@ -63,7 +63,7 @@ public sealed partial class Mesh
             var p1 = new Vector3(0.5f * MathF.Sin(a1), 0, 0.5f * MathF.Cos(a1));
             b.Triangle(top, p0 + top, p1 + top);
             b.Triangle(bottom, p1 + bottom, p0 + bottom);
-            b.Quad(p0 + bottom, p0 + top, p1 + top, p1 + bottom);
+            b.Quad(p1 + bottom, p1 + top, p0 + top, p0 + bottom);
         }
 
         return b.Build("Cylinder");
@@ -87,12 +87,12 @@ public sealed partial class Mesh
                 var c = P(r + 1, s + 1);
                 if (r > 0)
                 {
-                    b.Triangle(a, P(r, s + 1), c);
+                    b.Triangle(a, c, P(r, s + 1));
                 }
 
                 if (r < rings - 1)
                 {
-                    b.Triangle(a, c, P(r + 1, s));
+                    b.Triangle(a, P(r + 1, s), c);
                 }
             }
         }

@@ -1,0 +1,49 @@
+using System.Text;
+using System.Text.Json;
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.UI;
+
+namespace StreetBlaze.Desktop.Hosting;
+
+/// <summary>
+/// The one-line JSON summary of a run (--report): the active scene, frames run, game time in
+/// seconds, the texts of the active UI labels and the names of the active panels (objects
+/// with an enabled opacity group), each in scene order.
+/// </summary>
+internal static class RunReport
+{
+    public static string Build(Engine engine)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteString("scene", engine.Scenes.Active.Name);
+            json.WriteNumber("frames", engine.Clock.FrameCount);
+            json.WriteNumber("gameTime", Math.Round(engine.Clock.Time, 3));
+            json.WriteStartArray("labels");
+            foreach (var text in GameObject.FindObjectsOfType<UIText>())
+            {
+                if (text.IsActiveAndEnabled)
+                {
+                    json.WriteStringValue(text.Text);
+                }
+            }
+
+            json.WriteEndArray();
+            json.WriteStartArray("panels");
+            foreach (var group in GameObject.FindObjectsOfType<CanvasGroup>())
+            {
+                if (group.IsActiveAndEnabled)
+                {
+                    json.WriteStringValue(group.Name);
+                }
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

@@ -1,0 +1,111 @@
+using Raylib_cs;
+using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Rendering;
+
+namespace StreetBlaze.Desktop.Hosting;
+
+/// <summary>The frame loop of the window.</summary>
+internal sealed partial class WindowHost
+{
+    /// <summary>Runs frames until the window closes, the game quits or the limit is reached; saves the last frame when asked.</summary>
+    public void Run(int? frameLimit, string? screenshotFile)
+    {
+        var frames = 0;
+        while (!_engine.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                _engine.Quit();
+                break;
+            }
+
+            HandleWindowKeys();
+            var last = frameLimit is { } limit && frames + 1 >= limit;
+            RunFrame(frames == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds), last ? screenshotFile : null);
+            frames++;
+            if (last)
+            {
+                break;
+            }
+        }
+    }
+
+    private void RunFrame(float seconds, string? screenshotFile)
+    {
+        ApplyTargetFrameRate();
+        FitViewToWindow();
+        _engine.BeginFrame(seconds);
+        Raylib.BeginDrawing();
+        _scene.Draw(_world, _engine.Scenes.Active.RenderSettings);
+        _ui.Draw(_world);
+        if (screenshotFile is not null)
+        {
+            SaveScreenshot(screenshotFile);
+        }
+
+        // End-of-frame routines see the finished picture (screen capture reads it before the swap).
+        _engine.EndFrame();
+        Raylib.EndDrawing();
+        _audio.Update();
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        var minimized = Raylib.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            _engine.NotifyPause(minimized);
+        }
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        var target = _engine.Clock.TargetFrameRate;
+        if (target != _targetFrameRate)
+        {
+            _targetFrameRate = target;
+            Raylib.SetTargetFPS(target > 0 ? target : 0);
+        }
+    }
+
+    /// <summary>Gives the cameras the window's aspect and the canvases their scale, so the reference height fills the window.</summary>
+    private void FitViewToWindow()
+    {
+        var width = Math.Max(1, Raylib.GetScreenWidth());
+        var height = Math.Max(1, Raylib.GetScreenHeight());
+        var cameras = _world.Cameras.Items;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            cameras[i].Aspect = width / (float)height;
+        }
+
+        var canvases = _world.Canvases.Items;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var referenceHeight = canvas.ReferenceHeight > 0f ? canvas.ReferenceHeight : 720f;
+            canvas.ScaleFactor = height / referenceHeight;
+            canvas.Height = referenceHeight;
+            canvas.Width = width / canvas.ScaleFactor;
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        try
+        {
+            PngEncoder.Write(path, ScreenCapture.CaptureScreenshotAsTexture());
+            Log.Info($"Screenshot saved to \"{path}\".");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot write the screenshot \"{path}\": {e.Message}");
+        }
+    }
+}

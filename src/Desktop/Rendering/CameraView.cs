@@ -1,0 +1,78 @@
+using System.Numerics;
+using Raylib_cs;
+using StreetBlaze.Platform.Rendering;
+using PCamera = StreetBlaze.Platform.Rendering.Camera;
+
+namespace StreetBlaze.Desktop.Rendering;
+
+/// <summary>One camera's matrices for this frame (mirrored into right-handed space) and a quick visibility test.</summary>
+internal readonly struct CameraView
+{
+    public CameraView(PCamera camera, RenderSettings settings)
+    {
+        var transform = camera.Transform;
+        Position = transform.Position;
+        Rotation = transform.Rotation;
+        Forward = transform.Forward;
+        Right = transform.Right;
+        Up = transform.Up;
+        Orthographic = camera.Orthographic;
+        Aspect = camera.Aspect > 0f && float.IsFinite(camera.Aspect) ? camera.Aspect : 16f / 9f;
+        Near = MathF.Max(0.01f, camera.NearClip);
+        Far = MathF.Max(Near + 0.01f, camera.FarClip);
+
+        // Nothing past the end of the fog can be seen.
+        if (settings.Fog && settings.FogEnd > Near)
+        {
+            Far = MathF.Min(Far, settings.FogEnd);
+        }
+
+        HalfHeight = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
+        var eye = Convert.Mirrored(Position);
+        View = Raymath.MatrixLookAt(eye, eye + Convert.Mirrored(Forward), Convert.Mirrored(Up));
+        Projection = Orthographic
+            ? Raymath.MatrixOrtho(-HalfHeight * Aspect, HalfHeight * Aspect, -HalfHeight, HalfHeight, Near, Far)
+            : Raymath.MatrixPerspective(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f, Aspect, Near, Far);
+    }
+
+    public Vector3 Position { get; }
+
+    public Quaternion Rotation { get; }
+
+    public Vector3 Forward { get; }
+
+    public Vector3 Right { get; }
+
+    public Vector3 Up { get; }
+
+    public bool Orthographic { get; }
+
+    public float Aspect { get; }
+
+    public float Near { get; }
+
+    public float Far { get; }
+
+    /// <summary>Orthographic: half the visible height; perspective: the tangent of half the field of view.</summary>
+    public float HalfHeight { get; }
+
+    public Matrix4x4 View { get; }
+
+    public Matrix4x4 Projection { get; }
+
+    /// <summary>False when a sphere lies wholly outside the view (behind, beyond the far plane or off to a side).</summary>
+    public bool MayShow(Vector3 centre, float radius)
+    {
+        var local = Vector3.Transform(centre - Position, Quaternion.Conjugate(Rotation));
+        if (local.Z + radius < Near || local.Z - radius > Far)
+        {
+            return false;
+        }
+
+        var halfH = Orthographic ? HalfHeight : MathF.Max(local.Z, 0f) * HalfHeight;
+        var halfW = halfH * Aspect;
+        var slackH = Orthographic ? radius : radius * MathF.Sqrt(1f + (HalfHeight * HalfHeight));
+        var slackW = Orthographic ? radius : radius * MathF.Sqrt(1f + (HalfHeight * HalfHeight * Aspect * Aspect));
+        return MathF.Abs(local.X) <= halfW + slackW && MathF.Abs(local.Y) <= halfH + slackH;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+using StreetBlaze.Platform.Rendering;
+
+namespace StreetBlaze.Desktop.Rendering;
+
+/// <summary>
+/// Particles as soft camera-facing quads, trails as ribbons, sprites as quads, all through
+/// raylib's batched immediate mode with depth test on and depth writes off.
+/// </summary>
+internal sealed partial class EffectRenderer
+{
+    private readonly TextureCache _textures;
+    private Texture2D _softDot;
+
+    public EffectRenderer(TextureCache textures) => _textures = textures;
+
+    public void Draw(RenderWorld world, in CameraView view)
+    {
+        if (_softDot.Id == 0)
+        {
+            var image = Raylib.GenImageGradientRadial(64, 64, 0.35f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+            _softDot = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(_softDot, TextureFilter.Bilinear);
+            Raylib.UnloadImage(image);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawTrails(world);
+        DrawSprites(world, view);
+        DrawParticles(world, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawParticles(RenderWorld world, in CameraView view)
+    {
+        var right = Convert.Mirrored(view.Right);
+        var up = Convert.Mirrored(view.Up);
+        var emitters = world.ParticleEmitters.Items;
+        for (var e = 0; e < emitters.Count; e++)
+        {
+            var emitter = emitters[e];
+            if (emitter.ParticleCount == 0)
+            {
+                continue;
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendMode(emitter.Glow ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(_softDot.Id);
+            foreach (ref readonly var particle in emitter.Particles)
+            {
+                var half = emitter.SizeOf(particle) * 0.5f;
+                var color = Convert.ToRaylib(emitter.ColorOf(particle));
+                Quad(Convert.Mirrored(particle.Position), right * half, up * half, color);
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private void DrawSprites(RenderWorld world, in CameraView view)
+    {
+        var sprites = world.Sprites.Items;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            var transform = sprite.Transform;
+            var right = Convert.Mirrored(sprite.Billboard ? view.Right : transform.Right) * (sprite.Width * 0.5f);
+            var up = Convert.Mirrored(sprite.Billboard ? view.Up : transform.Up) * (sprite.Height * 0.5f);
+            var texture = sprite.Picture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite.Picture).Id;
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(texture);
+            Quad(Convert.Mirrored(transform.Position), right, up, Convert.ToRaylib(sprite.Color));
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    /// <summary>A quad around a centre, its texture upright, seen from either side.</summary>
+    private static void Quad(Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(centre - right + up, 0f, 0f);
+        Vertex(centre - right - up, 0f, 1f);
+        Vertex(centre + right - up, 1f, 1f);
+        Vertex(centre + right + up, 1f, 0f);
+    }
+
+    private static void Vertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

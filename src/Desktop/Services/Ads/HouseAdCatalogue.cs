@@ -1,0 +1,17 @@
+using StreetBlaze.Platform.Rendering;
+
+namespace StreetBlaze.Desktop.Services.Ads;
+
+/// <summary>The game's own adverts, shown in turn: its four cars and its road maps.</summary>
+internal static class HouseAdCatalogue
+{
+    public static readonly HouseAd[] All =
+    [
+        new("PERALTA", "Free to drive. Hard to catch.", Color.FromHex("#ff5a36"), Color.FromHex("#1d2b53"), IsCar: true),
+        new("TELLER", "Low, wide and very quick off the line.", Color.FromHex("#2ec4ff"), Color.FromHex("#14213d"), IsCar: true),
+        new("BRIDGE RUN", "Four roads over the water. Pick yours in the garage.", Color.FromHex("#ffb703"), Color.FromHex("#3a86c8"), IsCar: false),
+        new("UNDERWOOD", "Heavy metal. Police cars bounce off.", Color.FromHex("#8ac926"), Color.FromHex("#283618"), IsCar: true),
+        new("WINCHESTER", "The classic getaway car, now in gold.", Color.FromHex("#ffd166"), Color.FromHex("#3d1f5c"), IsCar: true),
+        new("NIGHT BRIDGE", "Fog, street lights and sirens. How long can you last?", Color.FromHex("#c77dff"), Color.FromHex("#10002b"), IsCar: false),
+    ];
+}

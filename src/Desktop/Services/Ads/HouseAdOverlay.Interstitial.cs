@@ -1,0 +1,72 @@
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.UI;
+using static StreetBlaze.Desktop.Services.Ads.HouseAdPictures;
+using static StreetBlaze.Desktop.Services.Ads.HouseAdWidgets;
+
+namespace StreetBlaze.Desktop.Services.Ads;
+
+/// <summary>The full-screen interstitial: a card with the advert, a close button after a few seconds.</summary>
+internal sealed partial class HouseAdOverlay
+{
+    private readonly GameObject _interstitial;
+    private UIText _interstitialClock = null!;
+    private GameObject _interstitialClose = null!;
+
+    public bool InterstitialShowing => _interstitial.ActiveSelf;
+
+    /// <summary>Whether the interstitial's close button can be pressed yet.</summary>
+    public bool InterstitialClosable => _interstitialClose.ActiveSelf;
+
+    public UIButton InterstitialCloseButton => _interstitialClose.GetComponent<UIButton>()!;
+
+    public void OpenInterstitial(HouseAd ad)
+    {
+        var content = Refill(_interstitial);
+        var card = Image(content, "Card", Place.Centre(0.5f, 0.5f, 880f, 520f), ad.Backdrop, 28f, catchesPointer: true);
+        card.GameObject.AddComponent<UIButton>().OnClick.AddListener(_network.InterstitialClicked);
+        var picture = Place.Centre(0.5f, 0.36f, 560f, 250f);
+        if (ad.IsCar)
+        {
+            Image(card.GameObject, "Glow", Place.Centre(0.5f, 0.42f, 600f, 90f), ad.Accent.WithAlpha(0.25f), 45f);
+            Car(card.GameObject, "Car", Place.Centre(0.5f, 0.34f, 520f, 210f), ad.Accent);
+        }
+        else
+        {
+            Bridge(card.GameObject, "Bridge", picture, ad.Backdrop * 1.6f, Color.FromHex("#ff5a36"));
+        }
+
+        Text(card.GameObject, "Title", Place.Centre(0.5f, 0.74f, 820f, 70f), ad.Title, 64f, ad.Accent);
+        Text(card.GameObject, "Tagline", Place.Centre(0.5f, 0.86f, 820f, 34f), ad.Tagline, 26f, Color.White);
+        AdMark(card.GameObject);
+        _interstitialClose.SetActive(false);
+        _interstitialClock.GameObject.SetActive(true);
+        _interstitial.SetActive(true);
+    }
+
+    /// <summary>Shows the seconds left before the close button, then the button itself.</summary>
+    public void SetInterstitialWait(int secondsLeft)
+    {
+        var closable = secondsLeft <= 0;
+        _interstitialClose.SetActive(closable);
+        _interstitialClock.GameObject.SetActive(!closable);
+        if (!closable)
+        {
+            _interstitialClock.Text = SecondsText(secondsLeft);
+        }
+    }
+
+    public void CloseInterstitial() => _interstitial.SetActive(false);
+
+    private GameObject BuildInterstitialFrame()
+    {
+        var frame = Image(Root, "Interstitial", Place.Fill, Color.FromHex("#05070d").WithAlpha(0.9f), catchesPointer: true).GameObject;
+        Box(frame, "Content", Place.Fill);
+        var clockPlace = Place.At(1f, 0f, 1f, 0f, -24f, 24f, 60f, 60f);
+        var clock = Image(frame, "Wait", clockPlace, Color.Black.WithAlpha(0.6f), 30f);
+        _interstitialClock = Text(clock.GameObject, "Seconds", Place.Fill, string.Empty, 30f, Color.White);
+        _interstitialClose = RoundButton(frame, "Close", clockPlace, "X", Color.White.WithAlpha(0.92f), _network.InterstitialCloseClicked).GameObject;
+        frame.SetActive(false);
+        return frame;
+    }
+}

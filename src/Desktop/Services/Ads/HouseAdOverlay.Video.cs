@@ -1,0 +1,99 @@
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.UI;
+using static StreetBlaze.Desktop.Services.Ads.HouseAdPictures;
+using static StreetBlaze.Desktop.Services.Ads.HouseAdWidgets;
+
+namespace StreetBlaze.Desktop.Services.Ads;
+
+/// <summary>
+/// The full-screen rewarded video: a short chase drawn with widgets (the advertised car on
+/// a scrolling road, a police car behind it with flashing lamps), a countdown to the reward,
+/// a progress bar and a close button that ends it early.
+/// </summary>
+internal sealed partial class HouseAdOverlay
+{
+    private const int LaneDashes = 9;
+    private const float DashSpacing = 170f;
+
+    private readonly UIRect[] _dashes = new UIRect[LaneDashes];
+    private readonly GameObject _video;
+    private UIText _videoClock = null!;
+    private UIImage _videoProgress = null!;
+    private UIRect? _heroCar;
+    private UIImage? _lampRed;
+    private UIImage? _lampBlue;
+
+    public bool VideoShowing => _video.ActiveSelf;
+
+    public UIButton VideoCloseButton => _video.Transform.Find("Close")!.GameObject.GetComponent<UIButton>()!;
+
+    public string VideoClockText => _videoClock.Text;
+
+    public void OpenVideo(HouseAd ad)
+    {
+        var content = Refill(_video);
+        Image(content, "Sky", Place.Band(0f, 0f, 1f, 0.6f), ad.Backdrop);
+        Image(content, "Sun", Place.Centre(0.78f, 0.22f, 150f, 150f), ad.Accent.WithAlpha(0.35f), 75f);
+        Image(content, "Kerb", Place.Band(0f, 0.6f, 1f, 0.63f), Color.FromHex("#e9ecef"));
+        var road = Image(content, "Road", Place.Band(0f, 0.63f, 1f, 1f), Color.FromHex("#3d4148")).GameObject;
+        for (var i = 0; i < LaneDashes; i++)
+        {
+            _dashes[i] = Image(road, "Lane", Place.At(0f, 0.45f, 0f, 0.5f, i * DashSpacing, 0f, 90f, 10f), Color.White).GetComponent<UIRect>()!;
+        }
+
+        var police = PoliceCar(content, "Police", Place.At(0.16f, 0.86f, 0.5f, 1f, 0f, 0f, 300f, 120f));
+        _lampRed = police.Red;
+        _lampBlue = police.Blue;
+        _heroCar = Car(content, "Hero", Place.At(0.62f, 0.86f, 0.5f, 1f, 0f, 0f, 380f, 150f), ad.Accent).GetComponent<UIRect>();
+        Text(content, "Title", Place.At(0f, 0f, 0f, 0f, 48f, 48f, 760f, 70f), ad.Title, 60f, ad.Accent, TextAlignment.Left);
+        Text(content, "Tagline", Place.At(0f, 0f, 0f, 0f, 48f, 122f, 900f, 34f), ad.Tagline, 26f, Color.White, TextAlignment.Left);
+        AdMark(content);
+        _videoProgress.FillAmount = 0f;
+        _video.SetActive(true);
+    }
+
+    /// <summary>Moves the picture to the given moment of the video and shows the seconds left.</summary>
+    public void AnimateVideo(float elapsed, float length, int secondsLeft)
+    {
+        var scroll = (elapsed * 620f) % DashSpacing;
+        for (var i = 0; i < LaneDashes; i++)
+        {
+            _dashes[i].Offset.X = (i * DashSpacing) - scroll;
+        }
+
+        if (_heroCar is not null)
+        {
+            _heroCar.Offset.Y = MathF.Sin(elapsed * 9f) * 2.5f;
+            _heroCar.Offset.X = MathF.Sin(elapsed * 0.9f) * 40f;
+        }
+
+        var redOn = ((int)(elapsed * 6f) & 1) == 0;
+        if (_lampRed is not null && _lampBlue is not null)
+        {
+            _lampRed.Color = _lampRed.Color.WithAlpha(redOn ? 1f : 0.25f);
+            _lampBlue.Color = _lampBlue.Color.WithAlpha(redOn ? 0.25f : 1f);
+        }
+
+        _videoProgress.FillAmount = length > 0f ? elapsed / length : 1f;
+        _videoClock.Text = RewardText(secondsLeft);
+    }
+
+    public void CloseVideo() => _video.SetActive(false);
+
+    private GameObject BuildVideoFrame()
+    {
+        var frame = Image(Root, "RewardedVideo", Place.Fill, Color.Black, catchesPointer: true).GameObject;
+        frame.AddComponent<UIButton>().OnClick.AddListener(_network.VideoClicked);
+        Box(frame, "Content", Place.Fill);
+        var strip = Place.Band(0f, 1f, 1f, 1f) with { Pivot = new(0.5f, 1f), Size = new(0f, 10f) };
+        Image(frame, "Track", strip, Color.Black.WithAlpha(0.5f));
+        _videoProgress = Image(frame, "Progress", strip, Color.FromHex("#ffd60a"));
+        _videoProgress.Fill = ImageFill.Horizontal;
+        var pill = Image(frame, "Countdown", Place.At(1f, 0f, 1f, 0f, -104f, 28f, 250f, 56f), Color.Black.WithAlpha(0.6f), 28f);
+        _videoClock = Text(pill.GameObject, "Seconds", Place.Fill, string.Empty, 26f, Color.White);
+        RoundButton(frame, "Close", Place.At(1f, 0f, 1f, 0f, -28f, 28f, 56f, 56f), "X", Color.White.WithAlpha(0.88f), _network.VideoCloseClicked);
+        frame.SetActive(false);
+        return frame;
+    }
+}

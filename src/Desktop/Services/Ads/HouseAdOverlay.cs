@@ -1,0 +1,107 @@
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.Services.Ads;
+using StreetBlaze.Platform.UI;
+using static StreetBlaze.Desktop.Services.Ads.HouseAdPictures;
+using static StreetBlaze.Desktop.Services.Ads.HouseAdWidgets;
+
+namespace StreetBlaze.Desktop.Services.Ads;
+
+/// <summary>
+/// The house adverts on screen: a canvas above every game canvas, kept across scene loads,
+/// holding the bottom banner, the interstitial and the rewarded video. Each advert's
+/// picture is rebuilt when it opens; clicks go to the network's handlers.
+/// </summary>
+internal sealed partial class HouseAdOverlay
+{
+    /// <summary>Above the game's canvases, so the adverts cover the race and catch its clicks.</summary>
+    public const int CanvasSortOrder = 1000;
+
+    private static readonly Color DarkText = Color.FromHex("#1b1b1b");
+
+    private const int CachedSeconds = 100;
+
+    // Countdown texts, made once so that a running advert allocates nothing per frame.
+    private static readonly string[] SecondsTexts = BuildTexts(string.Empty);
+    private static readonly string[] RewardTexts = BuildTexts("Reward in ");
+
+    private readonly HouseAdNetwork _network;
+    private readonly GameObject _banner;
+
+    public HouseAdOverlay(HouseAdNetwork network)
+    {
+        _network = network;
+        Root = new GameObject("HouseAds");
+        Root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+        GameObject.DontDestroyOnLoad(Root);
+        _banner = Image(Root, "Banner", Place.At(0.5f, 1f, 0.5f, 1f, 0f, -6f, 700f, 74f), Color.Black, 12f, catchesPointer: true).GameObject;
+        _banner.AddComponent<UIButton>().OnClick.AddListener(_network.BannerClicked);
+        Box(_banner, "Content", Place.Fill);
+        _banner.SetActive(false);
+        _interstitial = BuildInterstitialFrame();
+        _video = BuildVideoFrame();
+    }
+
+    /// <summary>The canvas object; its driver ticks the network every frame.</summary>
+    public GameObject Root { get; }
+
+    public bool BannerShowing => _banner.ActiveSelf;
+
+    /// <summary>Puts the banner along the bottom or the top edge.</summary>
+    public void SetBannerPosition(BannerPosition position)
+    {
+        var rect = _banner.GetComponent<UIRect>()!;
+        var top = position == BannerPosition.Top;
+        rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, top ? 0f : 1f);
+        rect.Pivot = new System.Numerics.Vector2(0.5f, top ? 0f : 1f);
+        rect.Offset = new System.Numerics.Vector2(0f, top ? 6f : -6f);
+    }
+
+    /// <summary>Fills the banner with an advert and shows or hides it.</summary>
+    public void SetBanner(HouseAd? ad)
+    {
+        if (ad is null)
+        {
+            _banner.SetActive(false);
+            return;
+        }
+
+        _banner.GetComponent<UIImage>()!.Color = ad.Backdrop;
+        var content = Refill(_banner);
+        Car(content, "Car", Place.At(0f, 0.5f, 0f, 0.5f, 14f, 2f, 100f, 50f), ad.Accent);
+        Text(content, "Title", Place.At(0f, 0.5f, 0f, 0.5f, 128f, -14f, 400f, 30f), ad.Title, 26f, ad.Accent, TextAlignment.Left);
+        Text(content, "Tagline", Place.At(0f, 0.5f, 0f, 0.5f, 128f, 14f, 430f, 22f), ad.Tagline, 17f, Color.White, TextAlignment.Left);
+        var play = Image(content, "Play", Place.At(1f, 0.5f, 1f, 0.5f, -14f, 0f, 112f, 44f), ad.Accent, 22f);
+        Text(play.GameObject, "Label", Place.Fill, "PLAY", 22f, DarkText).Outline = false;
+        AdMark(content);
+        _banner.SetActive(true);
+    }
+
+    private static string[] BuildTexts(string prefix)
+    {
+        var texts = new string[CachedSeconds];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return texts;
+    }
+
+    private static string SecondsText(int seconds) => SecondsTexts[Math.Clamp(seconds, 0, CachedSeconds - 1)];
+
+    private static string RewardText(int seconds) => RewardTexts[Math.Clamp(seconds, 0, CachedSeconds - 1)];
+
+    /// <summary>Empties a frame's content box (its first child, drawn under the frame's own controls) for a new advert.</summary>
+    private static GameObject Refill(GameObject frame)
+    {
+        var content = frame.Transform.Children[0].GameObject;
+        var children = content.Transform.Children;
+        while (children.Count > 0)
+        {
+            GameObject.DestroyImmediate(children[^1].GameObject);
+        }
+
+        return content;
+    }
+}

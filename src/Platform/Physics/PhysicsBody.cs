@@ -1,0 +1,69 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using StreetBlaze.Platform.Core;
+
+namespace StreetBlaze.Platform.Physics;
+
+/// <summary>
+/// One Jitter body of a scene's physics world and the components it stands for: a rigid body
+/// with the colliders under it, or a single static collider. The Jitter body sits at the centre
+/// of mass; <see cref="CenterOffset"/> is where that lies from the transform's origin.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(PhysicsWorld world, RigidBody jitter, Rigidbody? owner, Transform transform)
+    {
+        World = world;
+        Jitter = jitter;
+        Owner = owner;
+        Transform = transform;
+        jitter.Tag = this;
+        Id = world.NextBodyId();
+    }
+
+    /// <summary>Creation order within the world; orders the bodies of a contact pair.</summary>
+    public long Id { get; }
+
+    public PhysicsWorld World { get; }
+
+    public RigidBody Jitter { get; }
+
+    /// <summary>The rigid body component; null for a static collider's body.</summary>
+    public Rigidbody? Owner { get; }
+
+    /// <summary>The transform the body follows (the rigid body's or the static collider's).</summary>
+    public Transform Transform { get; }
+
+    public GameObject GameObject => Transform.GameObject;
+
+    public List<Collider> Colliders { get; } = [];
+
+    /// <summary>Centre of mass from the transform's origin, in the transform's rotated frame, world units.</summary>
+    public Vector3 CenterOffset { get; set; }
+
+    /// <summary>The transform version this body last wrote or read; a different one means a hand move.</summary>
+    public int SyncedVersion { get; set; } = -1;
+
+    public Vector3 SyncedScale { get; set; }
+
+    public bool Removed { get; set; }
+
+    public bool IsMoving => Owner is not null;
+
+    /// <summary>The collider a contact callback names for this body.</summary>
+    public Collider? MainCollider
+    {
+        get
+        {
+            for (var i = 0; i < Colliders.Count; i++)
+            {
+                if (!Colliders[i].IsTrigger)
+                {
+                    return Colliders[i];
+                }
+            }
+
+            return Colliders.Count > 0 ? Colliders[0] : null;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace StreetBlaze.Platform.Physics;
+
+/// <summary>
+/// The world's pair filters. The broad-phase tree drops pairs of layers whose collisions are
+/// switched off; it keeps its pair list, so a change of the layer matrix makes it filter its
+/// pairs again at the next step. The narrow phase records overlaps that involve a trigger and
+/// refuses them a contact, and passes solid pairs to Jitter's mesh-edge filter.
+/// </summary>
+internal sealed class PhysicsFilters : INarrowPhaseFilter
+{
+    private readonly TriangleEdgeCollisionFilter _edges = new();
+    private readonly PhysicsWorld _world;
+    private int _layerVersion = -1;
+
+    public PhysicsFilters(PhysicsWorld world)
+    {
+        _world = world;
+    }
+
+    /// <summary>Clears last step's trigger overlaps and refilters the tree's pairs after a layer change.</summary>
+    public void BeginStep(DynamicTree tree)
+    {
+        _world.ClearTriggerOverlaps();
+        if (_layerVersion != PhysicsLayers.Version)
+        {
+            _layerVersion = PhysicsLayers.Version;
+            // A new delegate: the tree rebuilds its pair list only when the filter changes.
+            tree.Filter = new Func<IDynamicTreeProxy, IDynamicTreeProxy, bool>(Pair);
+            _world.DropIgnoredContacts();
+        }
+    }
+
+    private static bool Pair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (!Jitter2.World.DefaultDynamicTreeFilter(proxyA, proxyB))
+        {
+            return false;
+        }
+
+        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b)
+        {
+            return true;
+        }
+
+        return !PhysicsLayers.GetIgnoreLayerCollision(LayerOf(a.Collider), LayerOf(b.Collider));
+    }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (shapeA is IColliderShape a && shapeB is IColliderShape b && (a.Collider.IsTrigger || b.Collider.IsTrigger))
+        {
+            if (penetration >= 0f)
+            {
+                _world.RecordTriggerOverlap(a.Collider, b.Collider);
+            }
+
+            return false;
+        }
+
+        return _edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+    }
+
+    private static int LayerOf(Collider collider) => collider.GameObject.Layer & 31;
+}

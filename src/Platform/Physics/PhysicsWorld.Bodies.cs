@@ -1,0 +1,214 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using StreetBlaze.Platform.Logging;
+
+namespace StreetBlaze.Platform.Physics;
+
+/// <summary>Bodies come and go with their components; colliders join the nearest rigid body above them.</summary>
+internal sealed partial class PhysicsWorld
+{
+    private readonly List<RigidBodyShape> _shapeScratch = [];
+    private readonly List<Collider> _colliderScratch = [];
+
+    public void AddCollider(Collider collider)
+    {
+        if (_disposed || collider.Body is not null)
+        {
+            return;
+        }
+
+        var rigidbody = collider.GetComponentInParent<Rigidbody>();
+        if (rigidbody is not null && !rigidbody.IsDestroyed)
+        {
+            if (rigidbody.Body is { } body)
+            {
+                Attach(body, collider);
+                RebuildShapes(body);
+                return;
+            }
+
+            if (rigidbody.Enabled && rigidbody.GameObject.ActiveInHierarchy)
+            {
+                // The rigid body goes live later in this same activation pass and collects it.
+                return;
+            }
+        }
+
+        var own = CreateBody(null, collider.Transform, MotionType.Static);
+        Attach(own, collider);
+        RebuildShapes(own);
+    }
+
+    public void RemoveCollider(Collider collider)
+    {
+        var body = collider.Body;
+        if (body is null)
+        {
+            return;
+        }
+
+        body.Colliders.Remove(collider);
+        collider.Body = null;
+        if (body.Owner is null)
+        {
+            RemoveBody(body);
+        }
+        else
+        {
+            RebuildShapes(body);
+        }
+    }
+
+    public void AddRigidbody(Rigidbody rigidbody)
+    {
+        if (_disposed || rigidbody.Body is not null)
+        {
+            return;
+        }
+
+        var body = CreateBody(rigidbody, rigidbody.Transform, rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
+        rigidbody.Body = body;
+        _moving.Add(body);
+        _colliderScratch.Clear();
+        rigidbody.GameObject.GetComponentsInChildren(_colliderScratch);
+        for (var i = 0; i < _colliderScratch.Count; i++)
+        {
+            var collider = _colliderScratch[i];
+            if (!collider.Live || !ReferenceEquals(collider.GetComponentInParent<Rigidbody>(), rigidbody))
+            {
+                continue;
+            }
+
+            if (collider.Body is not null)
+            {
+                collider.Body.World.RemoveCollider(collider);
+            }
+
+            Attach(body, collider);
+        }
+
+        _colliderScratch.Clear();
+        rigidbody.ApplySettings(body.Jitter);
+        RebuildShapes(body);
+        rigidbody.ApplyPendingMotion(body.Jitter);
+    }
+
+    public void RemoveRigidbody(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body;
+        if (body is null)
+        {
+            return;
+        }
+
+        rigidbody.Body = null;
+        _moving.Remove(body);
+        _colliderScratch.Clear();
+        _colliderScratch.AddRange(body.Colliders);
+        foreach (var collider in _colliderScratch)
+        {
+            collider.Body = null;
+        }
+
+        body.Colliders.Clear();
+        RemoveBody(body);
+
+        // Colliders that stay live become static (or join a rigid body further up).
+        foreach (var collider in _colliderScratch)
+        {
+            if (collider.Live && !collider.IsDestroyed)
+            {
+                AddCollider(collider);
+            }
+        }
+
+        _colliderScratch.Clear();
+    }
+
+    /// <summary>Rebuilds the Jitter shapes of a body from its colliders, then its mass and material.</summary>
+    public void RebuildShapes(PhysicsBody body)
+    {
+        if (body.Removed)
+        {
+            return;
+        }
+
+        var jitter = body.Jitter;
+        jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var owner = body.Owner;
+        var rootRotation = body.Transform.Rotation;
+        var inverseRoot = Quaternion.Inverse(rootRotation);
+        body.CenterOffset = owner?.LocalCenterOfMass() ?? Vector3.Zero;
+        float friction = 0f, bounciness = 0f;
+        var solid = 0;
+        _shapeScratch.Clear();
+        foreach (var collider in body.Colliders)
+        {
+            if (owner is not null && collider.StaticOnly)
+            {
+                Log.Warning($"MeshCollider on \"{collider.Name}\" moves with a rigid body; only static meshes collide, so it is left out.");
+                continue;
+            }
+
+            var t = collider.Transform;
+            var rotation = owner is null ? Quaternion.Identity : Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, inverseRoot));
+            var position = owner is null ? Vector3.Zero : Vector3.Transform(t.Position - body.Transform.Position, inverseRoot);
+            collider.BuildShapes(_shapeScratch, position - body.CenterOffset, rotation, t.LossyScale);
+            if (!collider.IsTrigger)
+            {
+                friction = solid == 0 ? collider.Friction : MathF.Max(friction, collider.Friction);
+                bounciness = MathF.Max(bounciness, collider.Bounciness);
+                solid++;
+            }
+        }
+
+        if (_shapeScratch.Count > 0)
+        {
+            jitter.AddShapes(_shapeScratch, MassInertiaUpdateMode.Preserve);
+        }
+
+        _shapeScratch.Clear();
+        jitter.Friction = solid > 0 ? friction : 0.6f;
+        jitter.Restitution = bounciness;
+        if (owner is not null)
+        {
+            owner.ApplyMass(jitter);
+        }
+
+        body.SyncedScale = body.Transform.LossyScale;
+        TeleportToTransform(body);
+    }
+
+    private PhysicsBody CreateBody(Rigidbody? owner, Core.Transform transform, MotionType motion)
+    {
+        var jitter = _world.CreateRigidBody();
+        jitter.MotionType = motion;
+        jitter.Damping = (0f, 0f);
+        var body = new PhysicsBody(this, jitter, owner, transform);
+        _bodies.Add(body);
+        return body;
+    }
+
+    private static void Attach(PhysicsBody body, Collider collider)
+    {
+        body.Colliders.Add(collider);
+        collider.Body = body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        if (body.Removed)
+        {
+            return;
+        }
+
+        body.Removed = true;
+        _bodies.Remove(body);
+        _moving.Remove(body);
+        if (!_disposed)
+        {
+            _world.Remove(body.Jitter);
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using StreetBlaze.Game.Race;
+using StreetBlaze.Platform.Audio;
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Storage;
+using StreetBlaze.Platform.Timing;
+
+namespace StreetBlaze.Game.Tests.Race;
+
+public class RaceLifecycleTests
+{
+    [Fact]
+    public void CountdownShowsTwoThenOneThenGoAndTheScoreCountsTwoPerSecondFromGo()
+    {
+        using var log = Log.Capture();
+        var race = new RaceScene().Load();
+        var manager = race.Manager;
+        race.Host.RunFrames(2);
+        Assert.Equal("Start in 2", race.CountdownLabel.Text);
+        Assert.False(manager._isPlaying);
+
+        Assert.True(race.Host.RunUntil(() => manager._isPlaying, 200));
+        Assert.Equal(RaceManager.GoText, race.CountdownLabel.Text);
+        var shown = log.Lines.Select(l => l.Message).Where(m => m.StartsWith("Start in", StringComparison.Ordinal) || m == "GO !").ToList();
+        Assert.Equal(["Start in 2", "Start in 1", "GO !"], shown);
+
+        // About two seconds of countdown at 60 frames a second.
+        Assert.InRange(Time.FrameCount, 118, 122);
+        Assert.All(race.Engine.Scenes.Active.Objects.Select(o => o.GetComponent<FixtureController>()).OfType<FixtureController>(), c => Assert.True(c.IsPlaying));
+
+        race.Host.RunFrames(1);
+        Assert.Equal(RaceManager.GoText, race.CountdownLabel.Text);
+        race.Host.RunFrames(299);
+        Assert.Equal(300f / 60f, manager._currentGameTime, 3);
+        Assert.Equal(((int)(2 * manager._currentGameTime)).ToString(), race.ScoreLabel.Text);
+        Assert.Equal("10", race.ScoreLabel.Text);
+
+        // One second after "GO !" the label hid itself.
+        Assert.False(race.CountdownLabel.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(true, 0)]
+    [InlineData(false, 3)]
+    public void ShortCountdownOrNoEndGamePanelGoesAtOnce(bool withPanel, int countdownSeconds)
+    {
+        using var log = Log.Capture();
+        var race = new RaceScene { WithEndGamePanel = withPanel, Configure = m => m.StartGameCountDownTime = countdownSeconds }.Load();
+        race.Host.Step();
+
+        Assert.True(race.Manager._isPlaying);
+        Assert.Equal(RaceManager.GoText, race.CountdownLabel.Text);
+        Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("Start in", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ScoreIsPointsPlusTwiceTheWholeSecondsAndPointsAreDroppedWhenNotPlaying()
+    {
+        var race = new RaceScene { WithEndGamePanel = false }.Load();
+        var manager = race.Manager;
+        race.Host.Step();
+        manager.score = 10;
+        manager._currentGameTime = 10.9f;
+        manager.UpdateScore();
+        Assert.Equal("31", race.ScoreLabel.Text);
+
+        manager.AddScore(10);
+        Assert.Equal(20, manager.score);
+        Assert.Equal("41", race.ScoreLabel.Text);
+
+        manager.DisableControlForPlayers();
+        var frozen = manager._currentGameTime;
+        manager.AddScore(10);
+        race.Host.RunFrames(30);
+        Assert.Equal(20, manager.score);
+        Assert.Equal(frozen, manager._currentGameTime);
+        Assert.Equal("41", race.ScoreLabel.Text);
+        Assert.Equal([0], race.Car("player1").GetComponent<FixtureController>()!.DisabledIds);
+    }
+
+    [Fact]
+    public void PauseDuringTheCountdownFreezesItAndResumeGoesOn()
+    {
+        var race = new RaceScene().Load();
+        race.Engine.Settings.SetInt("OpenLaneSound", 1);
+        race.Host.RunFrames(10);
+        race.Manager.PauseClick();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.True(race.Manager.PausePanel!.ActiveSelf);
+        Assert.False(race.Manager.pauseButton!.ActiveSelf);
+
+        race.Host.RunFrames(600);
+        Assert.False(race.Manager._isPlaying);
+        Assert.Equal("Start in 2", race.CountdownLabel.Text);
+
+        race.Manager.ResumeClick();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.False(race.Manager.PausePanel.ActiveSelf);
+        Assert.True(race.Host.RunUntil(() => race.Manager._isPlaying, 115));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void TheCameraButtonNeedsTwoUsableRigs(int rigs, bool shown)
+    {
+        var race = new RaceScene { Rigs = [.. Enumerable.Repeat(false, rigs)] }.Load();
+        race.Host.Step();
+
+        Assert.Equal(shown, race.Manager.CameraChangeButton!.GameObject.ActiveSelf);
+        Assert.Equal(1, race.Manager.CameraChangeButton.OnClick.ListenerCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HomeAndRestartEmptyTheRosterAndLoadTheirScene(bool home)
+    {
+        var race = new RaceScene { Configure = m => m.BotPlayers = 1 }.Load();
+        race.Host.Step();
+        var roster = race.Manager._lobbyManager;
+        Assert.Equal(2, roster.Players().Count);
+        race.Engine.Settings.SetString("GameOverCountinue", "true");
+        race.Manager.PauseClick();
+
+        if (home)
+        {
+            race.Manager.HomeClick();
+        }
+        else
+        {
+            race.Manager.RestartClick(RaceScene.SceneName);
+            Assert.Equal(1f, Time.TimeScale);
+        }
+
+        Assert.Empty(roster.Players());
+        race.Host.Step();
+        Assert.Equal(home ? RaceManager.HomeScene : RaceScene.SceneName, race.Engine.Scenes.Active.Name);
+        if (!home)
+        {
+            Assert.Equal("true", Prefs.GetString("GameOverCountinue"));
+        }
+    }
+
+    [Fact]
+    public void ReturnToMenuIsRefusedWhileTheManagerRunsItsOwnRoster()
+    {
+        using var log = Log.Capture();
+        var race = new RaceScene().Load();
+        race.Host.Step();
+        race.Manager.ReturnToMenu();
+        race.Host.Step();
+
+        Assert.Contains("In Test Mode, you can't quit current scene.", log.Messages(LogLevel.Warning));
+        Assert.Equal(RaceScene.SceneName, race.Engine.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void LoadingASceneThatDoesNotExistLogsAnErrorAndStays()
+    {
+        using var log = Log.Capture();
+        var race = new RaceScene().Load();
+        race.Host.Step();
+        race.Manager.RestartClick("NoSuchScene");
+        race.Host.Step();
+
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("NoSuchScene", StringComparison.Ordinal));
+        Assert.Equal(RaceScene.SceneName, race.Engine.Scenes.Active.Name);
+        Assert.NotNull(GameObject.Find("RaceManager"));
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using StreetBlaze.Platform.Physics;
+
+namespace StreetBlaze.Platform.Tests.Physics;
+
+public class ContactCallbackTests
+{
+    [Fact]
+    public void BoxRestingOnAnotherGetsOneBeginAStayEveryStepAndOneEndWhenItSlidesOff()
+    {
+        using var scene = new PhysicsScene();
+        var ground = scene.Ground(width: 4f);
+        var groundRecorder = ground.AddComponent<PhysicsRecorder>();
+        var box = scene.Box(new Vector3(0f, 0.5f, 0f));
+        var recorder = box.GameObject.AddComponent<PhysicsRecorder>();
+
+        // A new pair reaches the broad phase a step or two after the bodies appear.
+        scene.Steps(5);
+        var (stay, groundStay) = (recorder.Stay, groundRecorder.Stay);
+        scene.Steps(30);
+
+        Assert.Equal(1, recorder.Enter);
+        Assert.Equal(30, recorder.Stay - stay);
+        Assert.Equal(0, recorder.Exit);
+        Assert.Equal(1, groundRecorder.Enter);
+        Assert.Equal(30, groundRecorder.Stay - groundStay);
+        Assert.InRange(box.Position.Y, 0.45f, 0.52f);
+
+        // The box hears the ground pushing it up; the ground hears the box pushing down.
+        Assert.True(recorder.LastNormal.Y > 0.9f, $"normal {recorder.LastNormal}");
+        Assert.Same(ground, recorder.LastCollision!.GameObject);
+
+        box.GameObject.GetComponent<BoxCollider>()!.Friction = 0f;
+        ground.GetComponent<BoxCollider>()!.Friction = 0f;
+        box.Velocity = new Vector3(6f, 0f, 0f);
+        var stayBefore = recorder.Stay;
+        scene.Steps(60);
+
+        Assert.Equal(1, recorder.Enter);
+        Assert.Equal(1, recorder.Exit);
+        Assert.Equal(1, groundRecorder.Exit);
+        Assert.True(box.Position.Y < -1f, "the box fell off the edge");
+        Assert.InRange(recorder.Stay - stayBefore, 5, 40);
+    }
+
+    [Fact]
+    public void SwitchedOffLayerPairsDoNotCollideAndTheSwitchReachesBodiesAlreadyTouching()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var resting = scene.Box(new Vector3(0f, 0.5f, 0f));
+        var other = scene.Box(new Vector3(3f, 0.5f, 0f), layer: PhysicsLayers.Default);
+        scene.Steps(10);
+        Assert.InRange(resting.Position.Y, 0.45f, 0.52f);
+
+        PhysicsLayers.IgnoreLayerCollision(PhysicsLayers.Actors, PhysicsLayers.Ground);
+        scene.Steps(50);
+
+        Assert.True(resting.Position.Y < -2f, $"the actor fell through the ground: {resting.Position.Y}");
+        Assert.InRange(other.Position.Y, 0.45f, 0.52f);
+    }
+
+    [Fact]
+    public void ALayerSwitchedOffWithItselfLetsItsBodiesPassThroughEachOther()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsLayers.IgnoreLayerCollision(PhysicsLayers.Actors, PhysicsLayers.Actors);
+        scene.Ground();
+        var lower = scene.Box(new Vector3(0f, 0.5f, 0f));
+        var upper = scene.Box(new Vector3(0f, 3f, 0f));
+        scene.Steps(60);
+
+        Assert.InRange(lower.Position.Y, 0.45f, 0.52f);
+        Assert.InRange(upper.Position.Y, 0.45f, 0.52f);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+using StreetBlaze.Platform.Storage;
+using Xunit.Abstractions;
+
+namespace StreetBlaze.Platform.Tests.Storage;
+
+/// <summary>
+/// Kills a process that keeps rewriting the saved state at random moments, many times, and
+/// checks after every kill that the file loads cleanly and holds one consistent moment of the
+/// writer's sequence (see tests/StoreWriter): never a torn file, never values from nowhere.
+/// </summary>
+public class StoreCrashTests : IDisposable
+{
+    private const int Kills = 100;
+    private readonly TempFolder _folder = new();
+    private readonly ITestOutputHelper _output;
+
+    public StoreCrashTests(ITestOutputHelper output) => _output = output;
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void AKilledWriterAlwaysLeavesTheOldOrTheNewFile()
+    {
+        var file = _folder.File("settings.json");
+        var random = new Random(20261223);
+        var lastReported = 0;
+        var partialRounds = 0;
+        var killsMidWrite = 0;
+
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            var reported = RunAndKill(file, random.Next(0, 60));
+            lastReported = Math.Max(lastReported, reported);
+            killsMidWrite += Directory.GetFiles(_folder.Path, "*.tmp").Length > 0 ? 1 : 0;
+
+            var store = new FileSettingsStore(file);
+            Assert.Null(store.CorruptCopyPath);
+            var counter = store.GetInt("counter");
+            var half = store.GetFloat("half");
+            var text = store.GetString("text");
+
+            // Round n writes counter, half, text in that order, so a kill leaves half and text
+            // from round n or n - 1, each no newer than the key written before it.
+            var halfRound = (int)MathF.Round(half * 2f);
+            var textRound = TextRound(text);
+            Assert.InRange(halfRound, counter - 1, counter);
+            Assert.InRange(textRound, halfRound - 1, halfRound);
+            Assert.True(textRound >= counter - 1, $"text from round {textRound} with counter {counter}");
+            if (counter > 0 && textRound == 0 && halfRound == 0)
+            {
+                Assert.Equal(1, counter);
+            }
+
+            // A round the writer reported as stored is never lost.
+            Assert.True(counter >= lastReported, $"counter {counter} after round {lastReported} was reported");
+            partialRounds += textRound != counter ? 1 : 0;
+        }
+
+        Assert.True(lastReported > Kills, $"the writer stored only {lastReported} rounds");
+        _output.WriteLine($"{Kills} kills, {lastReported} rounds, {partialRounds} inside a round, {killsMidWrite} while a temporary file was open");
+    }
+
+    private static int TextRound(string text)
+    {
+        if (text.Length == 0)
+        {
+            return 0;
+        }
+
+        Assert.StartsWith("round ", text);
+        var parts = text.Split(' ');
+        Assert.Equal(32 * 1024, parts[2].Length);
+        return int.Parse(parts[1], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Starts the writer, lets it run for the given milliseconds after it is ready, kills it; the last round it reported.</summary>
+    private static int RunAndKill(string file, int milliseconds)
+    {
+        var writer = Path.Combine(AppContext.BaseDirectory, "StreetBlaze.StoreWriter.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(writer);
+        start.ArgumentList.Add(file);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start the writer");
+        var ready = process.StandardOutput.ReadLine();
+        if (ready is null || !ready.StartsWith("ready", StringComparison.Ordinal))
+        {
+            process.WaitForExit();
+            Assert.Fail("the writer did not start: " + process.StandardError.ReadToEnd());
+        }
+
+        var lastReported = 0;
+        var reader = Task.Run(() =>
+        {
+            string? line;
+            while ((line = process.StandardOutput.ReadLine()) is not null)
+            {
+                Volatile.Write(ref lastReported, int.Parse(line, CultureInfo.InvariantCulture));
+            }
+        });
+        Thread.Sleep(milliseconds);
+        var reportedBeforeKill = Volatile.Read(ref lastReported);
+        process.Kill();
+        process.WaitForExit();
+        reader.Wait();
+        return reportedBeforeKill;
+    }
+}
