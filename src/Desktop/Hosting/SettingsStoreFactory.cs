@@ -2,9 +2,8 @@ using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Hosting;
 
-/// <summary>The saved-state store of a desktop run.</summary>
+/// <summary>The saved-state store of a desktop run: the settings file under the data folder (or --data-dir).</summary>
 internal static class SettingsStoreFactory
 {
-    // The file store is being written; until it lands the game keeps its state in memory.
-    public static ISettingsStore Open() => new InMemorySettingsStore();
+    public static ISettingsStore Open() => new FileSettingsStore(GamePaths.SettingsFile);
 }

@@ -9,22 +9,16 @@ namespace StreetBlaze.Game.Frontend;
 /// </summary>
 public static class SoundSwitch
 {
-    /// <summary>Saved key of the switch.</summary>
-    public const string Key = "OpenLaneSound";
-
     /// <summary>True unless the saved switch reads 1.</summary>
-    public static bool IsOn => Prefs.GetInt(Key) != 1;
+    public static bool IsOn => Prefs.GetInt(SaveKeys.OpenLaneSound) != 1;
 
     /// <summary>Sets the listener volume from the saved switch: 1 when on, 0 when off (scene start, resume, after a toggle).</summary>
     public static void Apply() => AudioListener.Volume = IsOn ? 1f : 0f;
 
-    /// <summary>Silences everything whatever the switch says (pause, game over).</summary>
-    public static void Mute() => AudioListener.Volume = 0f;
-
     /// <summary>Flips the saved switch and applies it.</summary>
     public static void Toggle()
     {
-        Prefs.SetInt(Key, IsOn ? 1 : 0);
+        Prefs.SetInt(SaveKeys.OpenLaneSound, IsOn ? 1 : 0);
         Apply();
     }
 }

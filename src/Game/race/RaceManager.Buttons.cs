@@ -13,6 +13,28 @@ public partial class RaceManager
     /// <summary>The garage, the home screen.</summary>
     public const string HomeScene = "ChooseCar";
 
+    /// <summary>Name of the input button that pauses and resumes (Escape on the desktop).</summary>
+    public const string PauseInputName = "Pause";
+
+    // The pause key does what the race screen allows: pause while the pause button shows,
+    // resume while the pause menu shows, nothing otherwise (countdown to game over, adverts).
+    private void HandlePauseKey()
+    {
+        if (!Engine.Input.GetButtonDown(PauseInputName))
+        {
+            return;
+        }
+
+        if (PausePanel is { ActiveSelf: true })
+        {
+            ResumeClick();
+        }
+        else if (pauseButton is { ActiveInHierarchy: true } && Time.TimeScale > 0f)
+        {
+            PauseClick();
+        }
+    }
+
     /// <summary>Freezes the game (time scale 0), mutes it and shows the pause menu.</summary>
     public void PauseClick()
     {

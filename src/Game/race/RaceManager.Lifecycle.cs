@@ -96,6 +96,13 @@ public partial class RaceManager
     // no-video panel. It lives on its own object, which outlives the scenes.
     private void ConnectAdManagerBanner()
     {
+        // Not created here: a first ad manager would wake now and drop the continue keys of this run.
+        if (!GoogleMobileAdsDemoScript.HasInstance)
+        {
+            Log.Warning("No ad manager (\"" + AdManagerObjectName + "\"); the banner is skipped.");
+            return;
+        }
+
         var adManager = GoogleMobileAdsDemoScript.Instance;
         adManager.scene = Engine.Scenes.Active;
         adManager.ShowBanner();
@@ -211,6 +218,7 @@ public partial class RaceManager
 
     protected override void Update()
     {
+        HandlePauseKey();
         if (_isPlaying)
         {
             _currentGameTime += Time.DeltaTime;
@@ -248,7 +256,7 @@ public partial class RaceManager
     {
         for (var position = 0; position < _lobbyManager.MaxPlayers; position++)
         {
-            if (_players.TryGetValue(position, out var controller))
+            if (_players.TryGetValue(position, out var controller) && !controller.IsDestroyed)
             {
                 controller.EnableControls(ControllerId(position));
             }
@@ -261,7 +269,7 @@ public partial class RaceManager
         _isPlaying = false;
         for (var position = 0; position < _lobbyManager.MaxPlayers; position++)
         {
-            if (_players.TryGetValue(position, out var controller))
+            if (_players.TryGetValue(position, out var controller) && !controller.IsDestroyed)
             {
                 controller.DisableControls(ControllerId(position));
             }

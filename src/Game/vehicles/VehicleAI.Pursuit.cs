@@ -27,13 +27,20 @@ public sealed partial class VehicleAI
             return;
         }
 
-        if (GoPlayerCar is not { IsDestroyed: false } player || !Active)
+        if (GoPlayerCar is not { IsDestroyed: false } player || _controller is not { IsDestroyed: false, IsPlaying: true } controller || !Active)
         {
             return;
         }
 
+        if (OverrideSteringSpeed)
+        {
+            controller.SteeringSpeed = SteeringSpeed;
+        }
+
         _targetWaypoint = player.Transform.Position;
-        Decide(Transform.Forward, _targetWaypoint - Transform.Position, 0f);
+        Decide(Transform.Forward, _targetWaypoint - Transform.Position, controller.Speed);
+        controller.VerticalPosition(_acceleration);
+        controller.HorizontalPosition(_direction);
     }
 
     /// <summary>Distance in world units from the car to the pursuit target, in the horizontal plane (x and z).</summary>

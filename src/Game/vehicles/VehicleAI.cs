@@ -1,4 +1,6 @@
 using System.Numerics;
+using StreetBlaze.Game.Race;
+using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Game.Vehicles;
@@ -41,6 +43,9 @@ public sealed partial class VehicleAI : Behaviour
     /// <summary>Speed (units per second) above which a car with the player behind pulls back.</summary>
     private const float _minimalSpeedForBrakes = 0.5f;
 
+    /// <summary>The controller on the same car.</summary>
+    private BaseController? _controller;
+
     /// <summary>Last steering value sent: -1, 0 or +1.</summary>
     private float _direction;
 
@@ -49,6 +54,9 @@ public sealed partial class VehicleAI : Behaviour
 
     /// <summary>Pursuit target: the player's position.</summary>
     private Vector3 _targetWaypoint;
+
+    /// <summary>The race session of the scene.</summary>
+    private RaceManager? _raceManager;
 
     /// <summary>The player's car, found by the object name "player1".</summary>
     public GameObject? GoPlayerCar;
@@ -61,6 +69,9 @@ public sealed partial class VehicleAI : Behaviour
 
     /// <summary>On the player's car: the objects tagged "Map" (the road segments).</summary>
     public GameObject[]? goMapS;
+
+    /// <summary>On the player's car: the road-segment recyclers of <see cref="goMapS"/>, in the same order.</summary>
+    public MapPooling?[]? MPS;
 
     /// <summary>Police car: qualifying hits so far (never reset, also across reactivations).</summary>
     public int TotalCollisionDitectionBot;

@@ -27,13 +27,14 @@ public abstract partial class Behaviour : Component
             _enabled = value;
             if (GameObject.ActiveInHierarchy && Awoken && !IsDestroyed)
             {
+                var scheduler = Engine.Scheduler;
                 if (value)
                 {
-                    Engine.Scheduler.Enable(this);
+                    Scheduler.Guard(this, "OnEnable", scheduler.Enable);
                 }
                 else
                 {
-                    Engine.Scheduler.Disable(this);
+                    Scheduler.Guard(this, "OnDisable", scheduler.Disable);
                 }
             }
         }

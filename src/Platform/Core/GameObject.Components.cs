@@ -155,7 +155,15 @@ public sealed partial class GameObject
             }
 
             var method = NamedOperations.Find(component.GetType(), methodName);
-            method?.Invoke(component, null);
+            try
+            {
+                method?.Invoke(component, null);
+            }
+            catch (System.Reflection.TargetInvocationException e)
+            {
+                // One failing receiver must not keep the message from the others.
+                Scheduling.Scheduler.ReportException(component, methodName, e.InnerException ?? e);
+            }
         }
     }
 

@@ -8,9 +8,10 @@ public sealed partial class GameObject
     /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
     public static GameObject? Find(string name)
     {
-        foreach (var scene in Engine.Current.Scenes.Loaded)
+        var loaded = Engine.Current.Scenes.Loaded;
+        for (var s = 0; s < loaded.Count; s++)
         {
-            var objects = scene.Objects;
+            var objects = loaded[s].Objects;
             for (var i = 0; i < objects.Count; i++)
             {
                 if (objects[i].Name == name && objects[i].ActiveInHierarchy)
@@ -31,12 +32,13 @@ public sealed partial class GameObject
         return results;
     }
 
-    /// <summary>Fills the list with every active object with the tag (no allocation).</summary>
+    /// <summary>Adds every active object with the tag to the list (no allocation beyond the list's growth).</summary>
     public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
-        foreach (var scene in Engine.Current.Scenes.Loaded)
+        var loaded = Engine.Current.Scenes.Loaded;
+        for (var s = 0; s < loaded.Count; s++)
         {
-            var objects = scene.Objects;
+            var objects = loaded[s].Objects;
             for (var i = 0; i < objects.Count; i++)
             {
                 if (objects[i].CompareTag(tag) && objects[i].ActiveInHierarchy)
@@ -47,15 +49,18 @@ public sealed partial class GameObject
         }
     }
 
+    /// <summary>The first active object with the tag, or null.</summary>
     public static GameObject? FindWithTag(string tag)
     {
-        foreach (var scene in Engine.Current.Scenes.Loaded)
+        var loaded = Engine.Current.Scenes.Loaded;
+        for (var s = 0; s < loaded.Count; s++)
         {
-            foreach (var gameObject in scene.Objects)
+            var objects = loaded[s].Objects;
+            for (var i = 0; i < objects.Count; i++)
             {
-                if (gameObject.CompareTag(tag) && gameObject.ActiveInHierarchy)
+                if (objects[i].CompareTag(tag) && objects[i].ActiveInHierarchy)
                 {
-                    return gameObject;
+                    return objects[i];
                 }
             }
         }
@@ -63,13 +68,14 @@ public sealed partial class GameObject
         return null;
     }
 
-    /// <summary>The first component of the kind on an active object in the loaded scenes, or null.</summary>
+    /// <summary>The first component of the kind on an active object (any object when asked) in the loaded scenes, or null.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var scene in Engine.Current.Scenes.Loaded)
+        var loaded = Engine.Current.Scenes.Loaded;
+        for (var s = 0; s < loaded.Count; s++)
         {
-            var objects = scene.Objects;
+            var objects = loaded[s].Objects;
             for (var i = 0; i < objects.Count; i++)
             {
                 if (!includeInactive && !objects[i].ActiveInHierarchy)
@@ -88,17 +94,20 @@ public sealed partial class GameObject
         return null;
     }
 
+    /// <summary>Every component of the kind on active objects (any object when asked) in the loaded scenes.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class
     {
         var results = new List<T>();
-        foreach (var scene in Engine.Current.Scenes.Loaded)
+        var loaded = Engine.Current.Scenes.Loaded;
+        for (var s = 0; s < loaded.Count; s++)
         {
-            foreach (var gameObject in scene.Objects)
+            var objects = loaded[s].Objects;
+            for (var i = 0; i < objects.Count; i++)
             {
-                if (includeInactive || gameObject.ActiveInHierarchy)
+                if (includeInactive || objects[i].ActiveInHierarchy)
                 {
-                    gameObject.GetComponents(results);
+                    objects[i].GetComponents(results);
                 }
             }
         }

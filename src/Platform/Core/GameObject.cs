@@ -132,12 +132,24 @@ public sealed partial class GameObject
     /// <summary>True when the reference points at a live object (not null and not destroyed).</summary>
     public static bool IsAlive(GameObject? gameObject) => gameObject is not null && !gameObject.IsDestroyed;
 
-    /// <summary>Spawns a deep copy of a template (or of any object) in the active scene.</summary>
+    /// <summary>
+    /// Spawns a deep copy of a template (or of any object) in the active scene. With no template
+    /// it logs an error and returns an empty inactive object, so the caller carries on safely.
+    /// </summary>
     public static GameObject Instantiate(GameObject original) =>
-        Instantiate(original, original.Transform.Position, original.Transform.Rotation);
+        original is null ? MissingTemplate() : Instantiate(original, original.Transform.Position, original.Transform.Rotation);
 
+    /// <summary>Spawns a deep copy at a world position and rotation, optionally under a parent (see <see cref="Instantiate(GameObject)"/>).</summary>
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        Engine.Current.Cloner.Spawn(original, position, rotation, parent);
+        original is null ? MissingTemplate() : Engine.Current.Cloner.Spawn(original, position, rotation, parent);
+
+    private static GameObject MissingTemplate()
+    {
+        Log.Error("Cannot spawn: no template given; an empty inactive object stands in.");
+        var placeholder = new GameObject("(missing template)");
+        placeholder.SetActive(false);
+        return placeholder;
+    }
 
     /// <summary>Spawns a copy of a template; a missing template logs an error and returns null.</summary>
     public static GameObject? InstantiateOrNull(GameObject? original, Vector3 position, Quaternion rotation)

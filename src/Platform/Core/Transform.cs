@@ -56,19 +56,8 @@ public sealed class Transform : Component
     /// <summary>World position, in world units.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Vector3.Transform(_localPosition * Parent.LossyScale, Parent.Rotation) + Parent.Position;
-        set
-        {
-            if (Parent is null)
-            {
-                LocalPosition = value;
-            }
-            else
-            {
-                var inverse = Quaternion.Inverse(Parent.Rotation);
-                LocalPosition = Vector3.Transform(value - Parent.Position, inverse) / NonZero(Parent.LossyScale);
-            }
-        }
+        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
@@ -140,14 +129,20 @@ public sealed class Transform : Component
     public void RotateAroundUp(float degrees) =>
         Rotation = Quaternion.Concatenate(Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Euler.Deg2Rad));
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    /// <summary>A point given in this transform's local space, in world space (scale, then rotation, then position, up the chain).</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var inParent = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
+        return Parent is null ? inParent : Parent.TransformPoint(inParent);
+    }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world point in this transform's local space; a zero scale axis is treated as 1.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
+        return Vector3.Transform(inParent - _localPosition, Quaternion.Inverse(_localRotation)) / NonZero(_localScale);
     }
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
@@ -184,7 +179,7 @@ public sealed class Transform : Component
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    /// <summary>Moves this transform under a new parent (or to the root), keeping its world pose when asked.</summary>
+    /// <summary>Moves this transform under a new parent (or to the root), keeping its world position, rotation and scale when asked.</summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {
         if (ReferenceEquals(parent, Parent))
@@ -202,6 +197,7 @@ public sealed class Transform : Component
 
         var worldPosition = Position;
         var worldRotation = Rotation;
+        var worldScale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
         Parent?._children.Remove(this);
         Parent = parent;
@@ -209,8 +205,9 @@ public sealed class Transform : Component
         GameObject.OnParentChanged(wasActive);
         if (keepWorldPose)
         {
-            Position = worldPosition;
             Rotation = worldRotation;
+            _localScale = parent is null ? worldScale : worldScale / NonZero(parent.LossyScale);
+            Position = worldPosition;
         }
 
         Touch();

@@ -50,6 +50,27 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// Appends every line from now on to a log file (the user's state folder unless told, see
+    /// <see cref="Storage.GamePaths.LogFile"/>). A file that cannot be opened logs a warning and
+    /// gives null; the other sinks carry on. Remove the sink and dispose it to close the file.
+    /// </summary>
+    public static FileLogSink? AttachFile(string? path = null)
+    {
+        path ??= Storage.GamePaths.LogFile;
+        try
+        {
+            var sink = new FileLogSink(path);
+            AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Warning($"Log file {path} cannot be opened ({e.Message}); logging to the console only.");
+            return null;
+        }
+    }
+
     /// <summary>Starts capturing lines until the returned capture is disposed (tests).</summary>
     public static LogCapture Capture()
     {

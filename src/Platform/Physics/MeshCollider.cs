@@ -42,15 +42,7 @@ public sealed class MeshCollider : Collider
             vertices[i] = position + Vector3.Transform(source[i] * scale, rotation);
         }
 
-        // Our meshes list triangles clockwise seen from the front; Jitter's front faces wind the other way.
-        var indices = new int[_mesh.TriangleCount * 3];
-        var sourceIndices = _mesh.Indices;
-        for (var t = 0; t < indices.Length; t += 3)
-        {
-            indices[t] = sourceIndices[t];
-            indices[t + 1] = sourceIndices[t + 2];
-            indices[t + 2] = sourceIndices[t + 1];
-        }
+        var indices = _mesh.Indices.AsSpan(0, _mesh.TriangleCount * 3);
 
         TriangleMesh mesh;
         try

@@ -16,12 +16,14 @@ public sealed class SceneManager
     private int _nextHandle = 1;
     private string? _pendingLoad;
     private Scene? _building;
+    private readonly Scene[] _loaded;
 
     internal SceneManager(Engine engine)
     {
         _engine = engine;
         Persistent = new Scene(PersistentSceneName, 0);
         Active = new Scene("Untitled", _nextHandle++);
+        _loaded = [Active, Persistent];
     }
 
     /// <summary>The scene that was loaded last.</summary>
@@ -80,9 +82,15 @@ public sealed class SceneManager
         var name = _pendingLoad;
         _pendingLoad = null;
         var old = Active;
-        foreach (var root in old.RootObjects.ToList())
+
+        // Destroy hooks may create objects (an explosion, a sound) in the scene being left; those
+        // go too, or they would keep running in a scene nobody can see. A few passes settle it.
+        for (var pass = 0; pass < 4 && old.Objects.Count > 0; pass++)
         {
-            _engine.Destroyer.DestroyNow(root);
+            foreach (var root in old.RootObjects.ToList())
+            {
+                _engine.Destroyer.DestroyNow(root);
+            }
         }
 
         old.IsLoaded = false;
@@ -91,6 +99,7 @@ public sealed class SceneManager
 
         var scene = new Scene(name, _nextHandle++);
         Active = scene;
+        _loaded[0] = scene;
         _building = scene;
         _engine.Activation.BeginBuild();
         try
@@ -123,15 +132,8 @@ public sealed class SceneManager
         root.MoveToScene(Persistent);
     }
 
-    /// <summary>The loaded scenes: the active one and the keep-across-loads scene.</summary>
-    public IEnumerable<Scene> Loaded
-    {
-        get
-        {
-            yield return Active;
-            yield return Persistent;
-        }
-    }
+    /// <summary>The loaded scenes: the active one, then the keep-across-loads scene. Index it to avoid an enumerator.</summary>
+    public IReadOnlyList<Scene> Loaded => _loaded;
 
     internal void StepPhysics(float deltaTime)
     {

@@ -9,12 +9,14 @@ namespace StreetBlaze.Platform.Scenes;
 /// <summary>
 /// Spawns deep copies of object trees. Every component is recreated with its field values;
 /// references that point inside the copied tree are redirected to the copies, references
-/// outside it (shared meshes, scene objects) are kept, and lists and arrays are copied.
-/// Events and delegates are not copied.
+/// outside it (shared meshes, materials, scene objects) are kept, lists and arrays are copied
+/// element by element, dictionaries and sets are copied. Events and delegates are not copied,
+/// and a listener holder (a button's click event) starts empty in the copy.
 /// </summary>
 internal sealed class TemplateCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, bool> ListenerHolders = new();
     private readonly Engine _engine;
 
     public TemplateCloner(Engine engine) => _engine = engine;
@@ -164,9 +166,39 @@ internal sealed class TemplateCloner
             return Activator.CreateInstance(type, value);
         }
 
+        if (IsListenerHolder(type))
+        {
+            // A click event or the like: its listeners are delegates, which copies do not inherit,
+            // and two copies must never share one listener list.
+            return Activator.CreateInstance(type, nonPublic: true);
+        }
+
         _ = declared;
         return value;
     }
+
+    /// <summary>A plain class whose state is listeners (delegates or collections of them), such as a button's click event.</summary>
+    private static bool IsListenerHolder(Type type) => ListenerHolders.GetOrAdd(type, static t =>
+    {
+        // Only the engine's and the game's own types: a framework type (Lazy, Progress …) keeps its factory delegates.
+        if (t.IsArray || t.IsAbstract || t.Assembly == typeof(object).Assembly || t.Namespace?.StartsWith("System", StringComparison.Ordinal) == true
+            || t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
+        {
+            return false;
+        }
+
+        foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var fieldType = field.FieldType;
+            if (typeof(Delegate).IsAssignableFrom(fieldType)
+                || (fieldType.IsGenericType && Array.Exists(fieldType.GetGenericArguments(), static a => typeof(Delegate).IsAssignableFrom(a))))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    });
 
     private static FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, static t =>
     {

@@ -8,14 +8,40 @@ public sealed class GameClock
 {
     private float _timeScale = 1f;
 
-    /// <summary>Seconds of one physics step (scaled time).</summary>
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    private float _fixedDeltaTime = 0.02f;
 
-    /// <summary>Multiplier of game time; 0 halts physics steps, scaled waits and game time.</summary>
+    /// <summary>Seconds of one physics step (scaled time), 0.02 unless changed; must be positive.</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (float.IsFinite(value) && value > 0f)
+            {
+                _fixedDeltaTime = value;
+            }
+            else
+            {
+                Logging.Log.Warning($"Physics step {value} s ignored; it stays {_fixedDeltaTime} s.");
+            }
+        }
+    }
+
+    /// <summary>Multiplier of game time, 0 or more; 0 halts physics steps, scaled waits and game time.</summary>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = float.IsFinite(value) && value >= 0f ? value : _timeScale;
+        set
+        {
+            if (float.IsFinite(value) && value >= 0f)
+            {
+                _timeScale = value;
+            }
+            else
+            {
+                Logging.Log.Warning($"Time scale {value} ignored; it stays {_timeScale}.");
+            }
+        }
     }
 
     /// <summary>This frame's scaled duration (inside a physics step: the fixed step).</summary>

@@ -17,6 +17,13 @@ public static class Time
     /// <summary>Scaled seconds since start.</summary>
     public static float GameTime => (float)Clock.Time;
 
+    /// <summary>Unscaled seconds since start (runs on while time scale is 0).</summary>
+    public static float UnscaledTime => (float)Clock.UnscaledTime;
+
+    /// <summary>Scaled seconds of physics simulated so far.</summary>
+    public static float FixedTime => (float)Clock.FixedTime;
+
+    /// <summary>Frames begun since start; the first frame is 1.</summary>
     public static long FrameCount => Clock.FrameCount;
 
     public static float TimeScale
@@ -25,6 +32,7 @@ public static class Time
         set => Clock.TimeScale = value;
     }
 
+    /// <summary>The frame rate the window host aims for; -1 means as fast as possible.</summary>
     public static int TargetFrameRate
     {
         get => Clock.TargetFrameRate;

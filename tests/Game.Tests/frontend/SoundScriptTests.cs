@@ -1,9 +1,12 @@
 using System.Numerics;
 using StreetBlaze.Game.Content.Audio;
 using StreetBlaze.Game.Frontend;
+using StreetBlaze.Game.Race;
 using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
+using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Timing;
 
 namespace StreetBlaze.Game.Tests.Frontend;
 
@@ -84,19 +87,21 @@ public class SoundScriptTests
     public void SwitchHoldsThroughPauseAndResume(bool soundOff, float volumeAfterResume)
     {
         var engine = new Engine();
-        engine.Settings.SetInt(SoundSwitch.Key, soundOff ? 1 : 0);
+        engine.Settings.SetInt(SaveKeys.OpenLaneSound, soundOff ? 1 : 0);
+        using var log = Log.Capture();
+        var race = new GameObject("RaceManager").AddComponent<RaceManager>();
         try
         {
-            SoundSwitch.Apply();
-            SoundSwitch.Mute();
+            race.PauseClick();
             Assert.Equal(0f, AudioListener.Volume);
 
-            SoundSwitch.Apply();
+            race.ResumeClick();
             Assert.Equal(volumeAfterResume, AudioListener.Volume);
         }
         finally
         {
             AudioListener.Volume = 1f;
+            Time.TimeScale = 1f;
         }
     }
 
@@ -104,7 +109,7 @@ public class SoundScriptTests
     public void ClickWhileSwitchedOffPlaysSilently()
     {
         var engine = new Engine();
-        engine.Settings.SetInt(SoundSwitch.Key, 1);
+        engine.Settings.SetInt(SaveKeys.OpenLaneSound, 1);
         try
         {
             var player = NewPlayer();
@@ -132,14 +137,14 @@ public class SoundScriptTests
         var engine = new Engine();
         if (saved is { } value)
         {
-            engine.Settings.SetInt(SoundSwitch.Key, value);
+            engine.Settings.SetInt(SaveKeys.OpenLaneSound, value);
         }
 
         try
         {
             SoundSwitch.Toggle();
 
-            Assert.Equal(stored, engine.Settings.GetInt(SoundSwitch.Key));
+            Assert.Equal(stored, engine.Settings.GetInt(SaveKeys.OpenLaneSound));
             Assert.Equal(stored == 1 ? 0f : 1f, AudioListener.Volume);
         }
         finally

@@ -102,6 +102,38 @@ public class RaceLifecycleTests
         Assert.True(race.Host.RunUntil(() => race.Manager._isPlaying, 115));
     }
 
+    [Fact]
+    public void ThePauseKeyPausesWhileThePauseButtonShowsAndResumesFromThePauseMenu()
+    {
+        var race = new RaceScene { WithEndGamePanel = false }.Load();
+        var keys = new HeldButtons();
+        race.Engine.Input.AddDevice(keys);
+        race.Host.RunFrames(3);
+        keys.Hold(RaceManager.PauseInputName);
+        race.Host.Step();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(race.Manager.PausePanel!.ActiveSelf);
+
+        // Held down, it does not toggle again.
+        race.Host.RunFrames(5);
+        Assert.Equal(0f, Time.TimeScale);
+        keys.Release(RaceManager.PauseInputName);
+        race.Host.Step();
+        keys.Hold(RaceManager.PauseInputName);
+        race.Host.Step();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(race.Manager.PausePanel.ActiveSelf);
+        keys.Release(RaceManager.PauseInputName);
+        race.Host.Step();
+
+        // Once the crash handling hid the pause button, the key does nothing.
+        race.Manager.pauseButton!.SetActive(false);
+        keys.Hold(RaceManager.PauseInputName);
+        race.Host.Step();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(race.Manager.PausePanel.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, false)]
@@ -140,10 +172,7 @@ public class RaceLifecycleTests
         Assert.Empty(roster.Players());
         race.Host.Step();
         Assert.Equal(home ? RaceManager.HomeScene : RaceScene.SceneName, race.Engine.Scenes.Active.Name);
-        if (!home)
-        {
-            Assert.Equal("true", Prefs.GetString("GameOverCountinue"));
-        }
+        Assert.Equal(home ? string.Empty : "true", Prefs.GetString("GameOverCountinue"));
     }
 
     [Fact]

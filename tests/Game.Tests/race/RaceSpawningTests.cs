@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
@@ -56,6 +57,9 @@ public class RaceSpawningTests
     public void AContinuedRunPlacesTheCarAboveTheCrashSpotAndHoldsItForOneAndAHalfSeconds()
     {
         var race = new RaceScene();
+
+        // The ad manager lives from app start; when it wakes it drops a continue left from an earlier run.
+        _ = GoogleMobileAdsDemoScript.Instance;
         var settings = race.Engine.Settings;
         settings.SetString("GameOverCountinue", "true");
         settings.SetFloat("CarPostionX", 12f);

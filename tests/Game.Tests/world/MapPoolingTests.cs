@@ -12,6 +12,9 @@ public class MapPoolingTests
     [InlineData(0f, 0f, 0f, -501f, 0f, 399f)]
     [InlineData(0f, 0f, 0f, -500f, 0f, -500f)]
     [InlineData(0f, 0f, 0f, 500.5f, 0f, -399.5f)]
+    [InlineData(0f, 0f, 0f, 500f, 0f, 500f)]
+    [InlineData(0f, 0f, 500f, 0f, 500f, 0f)]
+    [InlineData(0f, 0f, -500f, 0f, -500f, 0f)]
     [InlineData(-600f, 0f, 0f, 0f, -900f, 0f)]
     [InlineData(600f, 700f, 0f, 0f, 900f, 900f)]
     public void OneCheckJumpsAtMostOncePerAxisWhenStrictlyTooFar(float carX, float carZ, float segX, float segZ, float expectedX, float expectedZ)

@@ -1,0 +1,89 @@
+using StreetBlaze.Desktop.Hosting;
+
+namespace StreetBlaze.Desktop.Tests.Hosting;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = CommandLineOptions.Parse(
+            ["--scene", "Showroom", "--headless", "--frames", "12", "--screenshot", "a.png", "--seed", "-7", "--data-dir", "d", "--report"]);
+        Assert.Equal(
+            ("Showroom", true, (int?)12, "a.png", -7, "d", true, false),
+            (options.Scene, options.Headless, options.Frames, options.ScreenshotFile, options.Seed, options.DataDir, options.Report, options.Help));
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames expects a whole number of at least 1, not \"abc\".")]
+    [InlineData("--frames 0", "--frames expects a whole number of at least 1, not \"0\".")]
+    [InlineData("--frames 99999999999", "--frames expects a whole number of at least 1, not \"99999999999\".")]
+    [InlineData("--seed 1.5", "--seed expects a whole number, not \"1.5\".")]
+    [InlineData("--scene", "--scene needs a value.")]
+    [InlineData("--scene --headless", "--scene needs a value.")]
+    [InlineData("--fast", "Unknown option \"--fast\" (see --help).")]
+    public void BadInputGivesOneClearLine(string line, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(line.Split(' ')));
+        Assert.Equal(message, error.Message);
+    }
+
+    public static TheoryData<string[], Dictionary<string, string?>, string> BadRuns => new()
+    {
+        { ["--headless", "--scene", "Nowhere", "--frames", "1"], new(), "Unknown scene \"Nowhere\"" },
+        { ["--headless", "--frames", "x"], new(), "--frames expects a whole number" },
+        { ["--frames", "1"], new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "No display" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRuns))]
+    public void TheGameRefusesBadInputWithAMessageAndNoStackTrace(string[] args, Dictionary<string, string?> environment, string message)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "streetblaze-bad-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var result = DesktopProcess.Run([.. args, "--data-dir", folder], environment: environment);
+            Assert.NotEqual(0, result.ExitCode);
+            var errors = result.GameErrorLines.Where(l => !l.StartsWith('[')).ToArray();
+            var line = Assert.Single(errors);
+            Assert.Contains(message, line, StringComparison.Ordinal);
+            Assert.DoesNotContain("Exception", result.Stderr, StringComparison.Ordinal);
+            Assert.DoesNotContain(result.GameErrorLines, l => l.StartsWith("at ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void AHeadlessRunReportsItsStateAsTheLastLine()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "streetblaze-report-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var result = DesktopProcess.Run(["--headless", "--scene", "Showroom", "--frames", "90", "--report", "--data-dir", folder],
+                environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            Assert.True(result.ExitCode == 0, result.Stderr);
+            var last = result.Stdout.TrimEnd().Split('\n')[^1];
+            using var report = System.Text.Json.JsonDocument.Parse(last);
+            var root = report.RootElement;
+            Assert.Equal("Showroom", root.GetProperty("scene").GetString());
+            Assert.Equal(90, root.GetProperty("frames").GetInt32());
+            Assert.Equal(1.5, root.GetProperty("gameTime").GetDouble(), 2);
+            Assert.Contains("Street Blaze Showroom", root.GetProperty("labels").EnumerateArray().Select(l => l.GetString()));
+            Assert.Contains("TitlePanel", root.GetProperty("panels").EnumerateArray().Select(l => l.GetString()));
+            Assert.True(File.Exists(Path.Combine(folder, "state", "streetblaze.log")), "the log goes under --data-dir");
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Physics;
+using PhysicsApi = StreetBlaze.Platform.Physics.Physics;
+
+namespace StreetBlaze.Platform.Tests.Physics;
+
+public class RigidbodyTests
+{
+    [Theory]
+    [InlineData(ForceMode.Force, 0.1f)] // 10 N on 2 kg for 0.02 s
+    [InlineData(ForceMode.Acceleration, 0.2f)] // 10 u/s² for 0.02 s
+    [InlineData(ForceMode.Impulse, 5f)] // 10 N s on 2 kg
+    [InlineData(ForceMode.VelocityChange, 10f)]
+    public void EachForceModeChangesTheVelocityByItsOwnRule(ForceMode mode, float expected)
+    {
+        using var scene = new PhysicsScene();
+        var body = scene.Box(Vector3.Zero, mass: 2f);
+        body.UseGravity = false;
+
+        body.AddForce(new Vector3(10f, 0f, 0f), mode);
+
+        Assert.Equal(expected, body.Velocity.X, 4);
+        scene.Steps(1);
+        Assert.Equal(expected, body.Velocity.X, 4);
+        Assert.Equal(expected * 0.02f, body.Position.X, 4);
+    }
+
+    [Fact]
+    public void AKinematicBodyIgnoresGravityAndForcesAndFallsOnceMadeDynamicAgain()
+    {
+        using var scene = new PhysicsScene();
+        var body = scene.Box(new Vector3(0f, 10f, 0f));
+        body.IsKinematic = true;
+
+        body.AddForce(new Vector3(0f, 0f, 50f), ForceMode.VelocityChange);
+        scene.Steps(30);
+        Assert.Equal(new Vector3(0f, 10f, 0f), body.Position);
+
+        body.IsKinematic = false;
+        scene.Steps(30);
+
+        // 0.6 s of free fall at 9.81: about 1.77 units.
+        Assert.InRange(body.Position.Y, 8.0f, 8.4f);
+    }
+
+    [Fact]
+    public void SceneGravityPullsEveryBodyAndANewSceneStartsAtTheDefault()
+    {
+        using var scene = new PhysicsScene();
+        Assert.Equal(PhysicsApi.DefaultGravity, PhysicsApi.Gravity);
+        var body = scene.Box(Vector3.Zero);
+        var floating = scene.Box(new Vector3(5f, 0f, 0f));
+        floating.UseGravity = false;
+        PhysicsApi.Gravity = new Vector3(0f, -30f, 0f);
+
+        scene.Steps(5);
+        var before = body.Velocity.Y;
+        scene.Steps(10);
+
+        Assert.Equal(-6f, body.Velocity.Y - before, 3);
+        Assert.Equal(0f, floating.Velocity.Y, 4);
+        scene.Engine.Scenes.Register("Next", _ => { });
+        scene.Engine.Scenes.LoadSceneNow("Next");
+        Assert.Equal(PhysicsApi.DefaultGravity, PhysicsApi.Gravity);
+    }
+
+    [Fact]
+    public void MovingTheTransformByHandTeleportsTheBodyAndKeepsItsVelocity()
+    {
+        using var scene = new PhysicsScene();
+        var body = scene.Box(Vector3.Zero);
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0f, 0f, 5f);
+        scene.Steps(10);
+
+        body.Transform.Position = new Vector3(100f, 0f, 0f);
+        scene.Steps(1);
+
+        Assert.Equal(100f, body.Position.X, 4);
+        Assert.Equal(0.1f, body.Position.Z, 3);
+        Assert.Equal(5f, body.Velocity.Z, 4);
+    }
+
+    [Fact]
+    public void AReactivatedObjectGetsItsBodyBackAtTheTransformsPoseAtRest()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var body = scene.Box(new Vector3(0f, 0.5f, 0f));
+        body.Velocity = new Vector3(3f, 0f, 0f);
+        scene.Steps(5);
+
+        body.GameObject.SetActive(false);
+        body.Transform.Position = new Vector3(-6f, 0.5f, 2f);
+        scene.Steps(5);
+        body.GameObject.SetActive(true);
+        scene.Steps(1);
+
+        Assert.Equal(Vector3.Zero, body.Velocity with { Y = 0f });
+        Assert.Equal(-6f, body.Position.X, 3);
+        Assert.Equal(2f, body.Position.Z, 3);
+    }
+
+    [Fact]
+    public void TheCentreOfMassDefaultsToTheCollidersCentreAndMovingItKeepsTheObjectInPlace()
+    {
+        using var scene = new PhysicsScene();
+        var body = scene.Box(new Vector3(0f, 3f, 0f));
+        body.UseGravity = false;
+        body.GameObject.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.5f, 0f);
+
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), body.CenterOfMass);
+        body.CenterOfMass += new Vector3(0f, -1f, 0.5f);
+        scene.Steps(5);
+
+        Assert.Equal(new Vector3(0f, -0.5f, 0.5f), body.CenterOfMass);
+        Assert.Equal(new Vector3(0f, 3f, 0f), body.Position);
+        Assert.Equal(new Vector3(0f, 2.5f, 0.5f), body.WorldCenterOfMass);
+    }
+
+    [Fact]
+    public void ValuesThatAreNotNumbersAreRefusedWithOneWarningAndNeverReachTheWorld()
+    {
+        using var scene = new PhysicsScene();
+        using var log = new LogCapture();
+        Log.AddSink(log);
+        var body = scene.Box(Vector3.Zero);
+        body.UseGravity = false;
+        body.Velocity = new Vector3(1f, 0f, 0f);
+
+        body.Velocity = new Vector3(float.NaN, 0f, 0f);
+        body.Position = new Vector3(0f, float.PositiveInfinity, 0f);
+        body.AddForce(new Vector3(float.NaN, 1f, 1f), ForceMode.Impulse);
+        body.AddTorque(new Vector3(0f, float.NegativeInfinity, 0f));
+        body.MoveRotation(new Quaternion(float.NaN, 0f, 0f, 1f));
+        PhysicsApi.Gravity = new Vector3(0f, float.NaN, 0f);
+        scene.Steps(10);
+
+        Assert.Equal(1f, body.Velocity.X, 4);
+        Assert.Equal(0.2f, body.Position.X, 3);
+        Assert.Equal(Quaternion.Identity, body.Rotation);
+        Assert.Equal(PhysicsApi.DefaultGravity, PhysicsApi.Gravity);
+        Assert.Equal(2, log.Count(LogLevel.Warning)); // one for the body, one for the gravity
+    }
+}
