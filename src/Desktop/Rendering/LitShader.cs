@@ -44,13 +44,22 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
+        uniform vec4 pointPositions[4];
+        uniform vec3 pointColors[4];
+        uniform int pointCount;
         out vec4 finalColor;
         void main()
         {
             vec4 base = colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 lit = mix(base.rgb * (ambient + lightColor * diffuse), base.rgb, unlit) + emission;
+            vec3 light = ambient + lightColor * max(dot(n, -lightDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPositions[i].xyz - fragPosition;
+                float reach = clamp(1.0 - length(toLight) / pointPositions[i].w, 0.0, 1.0);
+                light += pointColors[i] * reach * reach * max(dot(n, normalize(toLight)), 0.0);
+            }
+            vec3 lit = mix(base.rgb * light, base.rgb, unlit) + emission;
             float distance = length(fragPosition - viewPosition);
             float visible = fogParams.z > 0.5
                 ? clamp((fogParams.y - distance) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0)
@@ -67,6 +76,9 @@ internal sealed class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _fogParams;
     private readonly int _fogColor;
+    private readonly int _pointPositions;
+    private readonly int _pointColors;
+    private readonly int _pointCount;
 
     public LitShader()
     {
@@ -81,6 +93,9 @@ internal sealed class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _pointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
+        _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
+        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
     }
 
     public Shader Shader { get; }
@@ -99,6 +114,20 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogParams, fogParams, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The most point lights that light a frame.</summary>
+    public const int MaxPointLights = 4;
+
+    /// <summary>Point lights in drawing space: position and range in each vector, then colour times intensity.</summary>
+    public void SetPointLights(Span<Vector4> positionsAndRanges, Span<Vector3> colors, int count)
+    {
+        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _pointPositions, positionsAndRanges, ShaderUniformDataType.Vec4, count);
+            Raylib.SetShaderValueV(Shader, _pointColors, colors, ShaderUniformDataType.Vec3, count);
+        }
     }
 
     public unsafe void SetSurface(Raylib_cs.Color color, Vector3 emission, bool unlit)

@@ -97,15 +97,30 @@ internal sealed partial class SceneRenderer : IDisposable
     private void SetSceneUniforms(RenderWorld world, RenderSettings settings, in CameraView view)
     {
         Light? sun = null;
+        Span<Vector4> points = stackalloc Vector4[LitShader.MaxPointLights];
+        Span<Vector3> pointColors = stackalloc Vector3[LitShader.MaxPointLights];
+        var pointCount = 0;
         var lights = world.Lights.Items;
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
-            if (light.Kind == LightKind.Directional && (sun is null || light.Intensity > sun.Intensity))
+            if (light.Kind == LightKind.Directional)
             {
-                sun = light;
+                if (sun is null || light.Intensity > sun.Intensity)
+                {
+                    sun = light;
+                }
+            }
+            else if (light.Intensity > 0f && light.Range > 0f && pointCount < LitShader.MaxPointLights &&
+                     view.MayShow(light.Transform.Position, light.Range))
+            {
+                points[pointCount] = new Vector4(Convert.Mirrored(light.Transform.Position), light.Range);
+                pointColors[pointCount] = Convert.Rgb(light.Color) * light.Intensity;
+                pointCount++;
             }
         }
+
+        _shader.SetPointLights(points, pointColors, pointCount);
 
         // Without a sun the scene still reads: a soft light from above and behind the view.
         var direction = sun is not null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));

@@ -41,6 +41,14 @@ public sealed partial class ShowroomScene : ISceneBuilder
         light.Color = new Color(1f, 0.97f, 0.9f);
         light.Intensity = 0.85f;
 
+        var lamp = new GameObject("Lamp");
+        lamp.Transform.Position = new Vector3(-2.6f, 1.8f, -0.6f);
+        var glow = lamp.AddComponent<Light>();
+        glow.Kind = LightKind.Point;
+        glow.Color = new Color(1f, 0.55f, 0.2f);
+        glow.Intensity = 1.6f;
+        glow.Range = 4f;
+
         BuildShapes();
         BuildEffects();
         BuildInterface();
