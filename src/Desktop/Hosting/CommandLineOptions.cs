@@ -1,4 +1,6 @@
 using System.Globalization;
+using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Platform.Services.Ads;
 
 namespace StreetBlaze.Desktop.Hosting;
 
@@ -13,6 +15,7 @@ public sealed class CommandLineOptions
           --screenshot FILE   save the last frame as a PNG file
           --seed N            seed of the game's random numbers
           --data-dir DIR      keep saved state, logs and the cache folder under DIR
+          --ads fill|empty|error  what the house ad network answers (default: fill)
           --report            print one JSON line at exit: scene, frames, game time, active labels and panels
           --help              show this help
         """;
@@ -29,6 +32,9 @@ public sealed class CommandLineOptions
     public int Seed { get; private set; }
 
     public string? DataDir { get; private set; }
+
+    /// <summary>What the house ad network answers to loads: adverts, nothing, or an error.</summary>
+    public AdFill Ads { get; private set; } = AdFill.Fill;
 
     public bool Report { get; private set; }
 
@@ -63,6 +69,12 @@ public sealed class CommandLineOptions
                     break;
                 case "--data-dir":
                     options.DataDir = Value();
+                    break;
+                case "--ads":
+                    var adsText = Value();
+                    options.Ads = AdFillOption.TryParse(adsText, out var fill)
+                        ? fill
+                        : throw new CommandLineException($"--ads expects {AdFillOption.Values}, not \"{adsText}\".");
                     break;
                 case "--report":
                     options.Report = true;

@@ -1,6 +1,8 @@
+using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Services.Ads;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -33,6 +35,7 @@ internal sealed class GameSession : IDisposable
 
         var logSink = OpenLog();
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
+        engine.Services.Register<IAdNetwork>(new HouseAdNetwork(options.Ads));
         GameContent.Install(engine);
         var session = new GameSession(engine, logSink);
         var scene = ChooseScene(engine, options.Scene);

@@ -15,14 +15,17 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragTexCoord;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
@@ -35,6 +38,8 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
@@ -44,13 +49,22 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
+        uniform vec4 pointPositions[4];
+        uniform vec3 pointColors[4];
+        uniform int pointCount;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 lit = mix(base.rgb * (ambient + lightColor * diffuse), base.rgb, unlit) + emission;
+            vec3 light = ambient + lightColor * max(dot(n, -lightDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPositions[i].xyz - fragPosition;
+                float reach = clamp(1.0 - length(toLight) / pointPositions[i].w, 0.0, 1.0);
+                light += pointColors[i] * reach * reach * max(dot(n, normalize(toLight)), 0.0);
+            }
+            vec3 lit = mix(base.rgb * light, base.rgb, unlit) + emission;
             float distance = length(fragPosition - viewPosition);
             float visible = fogParams.z > 0.5
                 ? clamp((fogParams.y - distance) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0)
@@ -59,6 +73,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private readonly Texture2D _plainTexture;
     private readonly int _emission;
     private readonly int _unlit;
     private readonly int _lightDirection;
@@ -67,12 +82,16 @@ internal sealed class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _fogParams;
     private readonly int _fogColor;
+    private readonly int _pointPositions;
+    private readonly int _pointColors;
+    private readonly int _pointCount;
 
-    public LitShader()
+    public unsafe LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+        _plainTexture = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
@@ -81,6 +100,9 @@ internal sealed class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _pointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
+        _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
+        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
     }
 
     public Shader Shader { get; }
@@ -101,9 +123,25 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
     }
 
-    public unsafe void SetSurface(Raylib_cs.Color color, Vector3 emission, bool unlit)
+    /// <summary>The most point lights that light a frame.</summary>
+    public const int MaxPointLights = 4;
+
+    /// <summary>Point lights in drawing space: position and range in each vector, then colour times intensity.</summary>
+    public void SetPointLights(Span<Vector4> positionsAndRanges, Span<Vector3> colors, int count)
+    {
+        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _pointPositions, positionsAndRanges, ShaderUniformDataType.Vec4, count);
+            Raylib.SetShaderValueV(Shader, _pointColors, colors, ShaderUniformDataType.Vec3, count);
+        }
+    }
+
+    /// <summary>The surface of the next draws: colour, optional picture (white without), emission, and whether light applies.</summary>
+    public unsafe void SetSurface(Raylib_cs.Color color, Texture2D? texture, Vector3 emission, bool unlit)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _plainTexture;
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }

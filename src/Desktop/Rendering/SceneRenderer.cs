@@ -21,11 +21,16 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes = new();
     private readonly EffectRenderer _effects;
+    private readonly TextureCache _textures;
     private readonly List<PCamera> _cameras = [];
     private readonly List<SeeThrough> _seeThrough = [];
     private long _frame;
 
-    public SceneRenderer(TextureCache textures) => _effects = new EffectRenderer(textures);
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _effects = new EffectRenderer(textures);
+    }
 
     /// <summary>Renderers drawn in the last frame (after culling), summed over cameras.</summary>
     public int DrawnRenderers { get; private set; }
@@ -97,15 +102,30 @@ internal sealed partial class SceneRenderer : IDisposable
     private void SetSceneUniforms(RenderWorld world, RenderSettings settings, in CameraView view)
     {
         Light? sun = null;
+        Span<Vector4> points = stackalloc Vector4[LitShader.MaxPointLights];
+        Span<Vector3> pointColors = stackalloc Vector3[LitShader.MaxPointLights];
+        var pointCount = 0;
         var lights = world.Lights.Items;
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
-            if (light.Kind == LightKind.Directional && (sun is null || light.Intensity > sun.Intensity))
+            if (light.Kind == LightKind.Directional)
             {
-                sun = light;
+                if (sun is null || light.Intensity > sun.Intensity)
+                {
+                    sun = light;
+                }
+            }
+            else if (light.Intensity > 0f && light.Range > 0f && pointCount < LitShader.MaxPointLights &&
+                     view.MayShow(light.Transform.Position, light.Range))
+            {
+                points[pointCount] = new Vector4(Convert.Mirrored(light.Transform.Position), light.Range);
+                pointColors[pointCount] = Convert.Rgb(light.Color) * light.Intensity;
+                pointCount++;
             }
         }
+
+        _shader.SetPointLights(points, pointColors, pointCount);
 
         // Without a sun the scene still reads: a soft light from above and behind the view.
         var direction = sun is not null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));

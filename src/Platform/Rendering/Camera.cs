@@ -34,37 +34,37 @@ public sealed class Camera : Behaviour
     /// <summary>Clears to the background colour before drawing (false keeps the earlier camera's picture).</summary>
     public bool ClearBackground = true;
 
-    /// <summary>Every camera on an active object, in depth order.</summary>
+    /// <summary>Every camera on an active object, in depth order (a new list; the renderer keeps its own).</summary>
     public static List<Camera> ActiveCameras()
     {
-        var cameras = GameObject.FindObjectsOfType<Camera>();
-        cameras.RemoveAll(c => !c.IsActiveAndEnabled);
-        cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        var cameras = new List<Camera>(RenderWorld.Current.Cameras.Items);
+        cameras.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence));
         return cameras;
     }
 
-    /// <summary>The first active camera with the "MainCamera" tag, else the first active camera.</summary>
+    /// <summary>The first active camera with the "MainCamera" tag, else the first active camera (creation order). Allocates nothing.</summary>
     public static Camera? Main
     {
         get
         {
+            Camera? tagged = null;
             Camera? first = null;
-            foreach (var camera in GameObject.FindObjectsOfType<Camera>())
+            var cameras = RenderWorld.Current.Cameras.Items;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (!camera.IsActiveAndEnabled)
+                var camera = cameras[i];
+                if (camera.CompareTag("MainCamera") && (tagged is null || camera.Sequence < tagged.Sequence))
                 {
-                    continue;
+                    tagged = camera;
                 }
 
-                if (camera.CompareTag("MainCamera"))
+                if (first is null || camera.Sequence < first.Sequence)
                 {
-                    return camera;
+                    first = camera;
                 }
-
-                first ??= camera;
             }
 
-            return first;
+            return tagged ?? first;
         }
     }
 

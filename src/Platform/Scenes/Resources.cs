@@ -22,6 +22,13 @@ public sealed class Resources
 
     public bool Exists(string path) => _builders.ContainsKey(path);
 
+    /// <summary>Spawns a copy of the template at the path in the active scene; null (with one error line) when there is none.</summary>
+    public GameObject? Spawn(string path, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        var template = Load(path);
+        return template is null ? null : GameObject.Instantiate(template, position, rotation);
+    }
+
     /// <summary>The template at the path, or null with an error line when there is none.</summary>
     public GameObject? Load(string path)
     {

@@ -82,9 +82,15 @@ public sealed class SceneManager
         var name = _pendingLoad;
         _pendingLoad = null;
         var old = Active;
-        foreach (var root in old.RootObjects.ToList())
+
+        // Destroy hooks may create objects (an explosion, a sound) in the scene being left; those
+        // go too, or they would keep running in a scene nobody can see. A few passes settle it.
+        for (var pass = 0; pass < 4 && old.Objects.Count > 0; pass++)
         {
-            _engine.Destroyer.DestroyNow(root);
+            foreach (var root in old.RootObjects.ToList())
+            {
+                _engine.Destroyer.DestroyNow(root);
+            }
         }
 
         old.IsLoaded = false;

@@ -186,7 +186,7 @@ public sealed partial class Scheduler
                     continue;
                 case Routine other:
                     routine.Wait = RoutineWait.Instruction;
-                    routine.Instruction = new WaitWhile(() => other.IsRunning);
+                    routine.Instruction = WaitFor(other);
                     return;
                 default:
                     routine.Wait = RoutineWait.NextFrame;
@@ -194,4 +194,7 @@ public sealed partial class Scheduler
             }
         }
     }
+
+    // Kept out of Step: a lambda there would make every step allocate its captured variables.
+    private static WaitWhile WaitFor(Routine other) => new(() => other.IsRunning);
 }

@@ -59,9 +59,32 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
-    public void SetInt(string key, int value) => Put(key, value);
+    public void SetInt(string key, int value)
+    {
+        // Rewriting the stored value is common (a flag set every round) and must cost nothing.
+        lock (_gate)
+        {
+            if (_values.Holds(key, value))
+            {
+                return;
+            }
+        }
 
-    public void SetFloat(string key, float value) => Put(key, value);
+        Put(key, value);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        lock (_gate)
+        {
+            if (_values.Holds(key, value))
+            {
+                return;
+            }
+        }
+
+        Put(key, value);
+    }
 
     public void SetString(string key, string value) => Put(key, value ?? string.Empty);
 

@@ -39,6 +39,13 @@ public sealed class InMemorySettingsStore : ISettingsStore
         return true;
     }
 
+    /// <summary>True when the key already holds exactly this int (checked without boxing).</summary>
+    internal bool Holds(string key, int value) => _values.TryGetValue(key, out var v) && v is int i && i == value;
+
+    /// <summary>True when the key already holds exactly this float, bit for bit (checked without boxing).</summary>
+    internal bool Holds(string key, float value) =>
+        _values.TryGetValue(key, out var v) && v is float f && BitConverter.SingleToInt32Bits(f) == BitConverter.SingleToInt32Bits(value);
+
     /// <summary>Removes a key; false when it was absent.</summary>
     internal bool Remove(string key) => _values.Remove(key);
 

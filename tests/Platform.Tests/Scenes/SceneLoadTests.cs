@@ -52,6 +52,32 @@ public class SceneLoadTests
         Assert.Null(GameObject.Find("Road"));
     }
 
+    private sealed class SpawnsOnDestroy : HookRecorder
+    {
+        public static HookRecorder? Spawned;
+
+        protected internal override void OnDestroy()
+        {
+            base.OnDestroy();
+            Spawned = new GameObject("Blast").AddComponent<HookRecorder>();
+        }
+    }
+
+    [Fact]
+    public void ObjectsMadeWhileTheOldSceneIsTornDownGoWithIt()
+    {
+        _engine.Scenes.Register("Race", _ => new GameObject("car").AddComponent<SpawnsOnDestroy>());
+        _engine.Scenes.LoadSceneNow("Race");
+        _host.Step();
+
+        _engine.Scenes.LoadSceneNow("MyBridge");
+        _host.Step();
+
+        Assert.True(SpawnsOnDestroy.Spawned!.IsDestroyed);
+        Assert.DoesNotContain("update", SpawnsOnDestroy.Spawned.Events);
+        Assert.Null(GameObject.Find("Blast"));
+    }
+
     [Fact]
     public void AnUnknownSceneLogsOneErrorAndStaysPut()
     {

@@ -150,12 +150,16 @@ public class TemplateTests
         Assert.Same(template, _engine.Resources.Load("vehicles/Teller"));
         Assert.Equal(1, builds);
         Assert.Equal("Teller", GameObject.Instantiate(template).Name);
+        var spawned = _engine.Resources.Spawn("vehicles/Teller", new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        Assert.Equal(new Vector3(0f, 1f, 0f), spawned!.Transform.Position);
+        Assert.False(spawned.IsTemplate);
 
         using var log = Log.Capture();
         Assert.Null(_engine.Resources.Load("vehicles/Batmobile"));
         Assert.Contains("vehicles/Batmobile", Assert.Single(log.Messages(LogLevel.Error)));
         Assert.Null(_engine.Resources.Load("vehicles/Broken"));
-        Assert.Equal(2, log.Count(LogLevel.Error));
+        Assert.Null(_engine.Resources.Spawn("Particles/Skidmarks", Vector3.Zero, Quaternion.Identity));
+        Assert.Equal(3, log.Count(LogLevel.Error));
     }
 
     [Fact]

@@ -25,10 +25,10 @@ internal sealed partial class HouseAdOverlay
         var content = Refill(_interstitial);
         var card = Image(content, "Card", Place.Centre(0.5f, 0.5f, 880f, 520f), ad.Backdrop, 28f, catchesPointer: true);
         card.GameObject.AddComponent<UIButton>().OnClick.AddListener(_network.InterstitialClicked);
-        var picture = Place.Centre(0.5f, 0.36f, 560f, 250f);
+        var picture = Place.Centre(0.5f, 0.33f, 560f, 230f);
         if (ad.IsCar)
         {
-            Image(card.GameObject, "Glow", Place.Centre(0.5f, 0.42f, 600f, 90f), ad.Accent.WithAlpha(0.25f), 45f);
+            Image(card.GameObject, "Shadow", Place.Centre(0.5f, 0.555f, 620f, 16f), Color.Black.WithAlpha(0.35f), 8f);
             Car(card.GameObject, "Car", Place.Centre(0.5f, 0.34f, 520f, 210f), ad.Accent);
         }
         else
@@ -36,8 +36,10 @@ internal sealed partial class HouseAdOverlay
             Bridge(card.GameObject, "Bridge", picture, ad.Backdrop * 1.6f, Color.FromHex("#ff5a36"));
         }
 
-        Text(card.GameObject, "Title", Place.Centre(0.5f, 0.74f, 820f, 70f), ad.Title, 64f, ad.Accent);
-        Text(card.GameObject, "Tagline", Place.Centre(0.5f, 0.86f, 820f, 34f), ad.Tagline, 26f, Color.White);
+        Text(card.GameObject, "Title", Place.Centre(0.5f, 0.67f, 820f, 70f), ad.Title, 64f, ad.Accent);
+        Text(card.GameObject, "Tagline", Place.Centre(0.5f, 0.78f, 820f, 34f), ad.Tagline, 26f, Color.White);
+        var action = Image(card.GameObject, "Action", Place.Centre(0.5f, 0.9f, 300f, 50f), ad.Accent, 25f);
+        Text(action.GameObject, "Label", Place.Fill, ad.IsCar ? "DRIVE IT NOW" : "RACE IT NOW", 24f, DarkText).Outline = false;
         AdMark(card.GameObject);
         _interstitialClose.SetActive(false);
         _interstitialClock.GameObject.SetActive(true);

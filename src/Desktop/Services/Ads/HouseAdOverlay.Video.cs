@@ -15,8 +15,11 @@ internal sealed partial class HouseAdOverlay
 {
     private const int LaneDashes = 9;
     private const float DashSpacing = 170f;
+    private const int Buildings = 12;
+    private const float BuildingSpacing = 150f;
 
     private readonly UIRect[] _dashes = new UIRect[LaneDashes];
+    private readonly UIRect[] _buildings = new UIRect[Buildings];
     private readonly GameObject _video;
     private UIText _videoClock = null!;
     private UIImage _videoProgress = null!;
@@ -34,7 +37,13 @@ internal sealed partial class HouseAdOverlay
     {
         var content = Refill(_video);
         Image(content, "Sky", Place.Band(0f, 0f, 1f, 0.6f), ad.Backdrop);
-        Image(content, "Sun", Place.Centre(0.78f, 0.22f, 150f, 150f), ad.Accent.WithAlpha(0.35f), 75f);
+        Image(content, "Sun", Place.Centre(0.7f, 0.3f, 120f, 120f), Color.Lerp(ad.Accent, Color.White, 0.55f), 60f);
+        var skyline = Box(content, "Skyline", Place.Band(0f, 0f, 1f, 0.6f));
+        for (var i = 0; i < Buildings; i++)
+        {
+            _buildings[i] = Building(skyline, i, ad.Backdrop);
+        }
+
         Image(content, "Kerb", Place.Band(0f, 0.6f, 1f, 0.63f), Color.FromHex("#e9ecef"));
         var road = Image(content, "Road", Place.Band(0f, 0.63f, 1f, 1f), Color.FromHex("#3d4148")).GameObject;
         for (var i = 0; i < LaneDashes; i++)
@@ -56,6 +65,15 @@ internal sealed partial class HouseAdOverlay
     /// <summary>Moves the picture to the given moment of the video and shows the seconds left.</summary>
     public void AnimateVideo(float elapsed, float length, int secondsLeft)
     {
+        // The skyline drifts by slowly behind the fast road: the car is going somewhere.
+        var period = Buildings * BuildingSpacing;
+        var drift = elapsed * 90f;
+        for (var i = 0; i < Buildings; i++)
+        {
+            var x = ((i * BuildingSpacing) - drift) % period;
+            _buildings[i].Offset.X = (x < 0f ? x + period : x) - BuildingSpacing;
+        }
+
         var scroll = (elapsed * 620f) % DashSpacing;
         for (var i = 0; i < LaneDashes; i++)
         {
@@ -80,6 +98,27 @@ internal sealed partial class HouseAdOverlay
     }
 
     public void CloseVideo() => _video.SetActive(false);
+
+    /// <summary>A city block of the skyline: a dark tower with a few lit windows, its height varied by its index.</summary>
+    private static UIRect Building(GameObject skyline, int index, Color sky)
+    {
+        var height = 110f + ((index * 53) % 150);
+        var width = 110f + ((index * 29) % 35);
+        var tower = Image(skyline, "Building", Place.At(0f, 1f, 0f, 1f, index * BuildingSpacing, 0f, width, height), sky * 0.55f, 4f);
+        var lit = Color.FromHex("#ffe8a3").WithAlpha(0.85f);
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 2; column++)
+            {
+                if (((index + row + column) % 3) != 0)
+                {
+                    Image(tower.GameObject, "Window", Place.At(0f, 0f, 0f, 0f, 18f + (column * 46f), 16f + (row * 30f), 24f, 14f), lit, 2f);
+                }
+            }
+        }
+
+        return tower.GetComponent<UIRect>()!;
+    }
 
     private GameObject BuildVideoFrame()
     {

@@ -68,9 +68,9 @@ internal sealed partial class HouseAdOverlay
 
         _banner.GetComponent<UIImage>()!.Color = ad.Backdrop;
         var content = Refill(_banner);
-        Car(content, "Car", Place.At(0f, 0.5f, 0f, 0.5f, 14f, 2f, 100f, 50f), ad.Accent);
-        Text(content, "Title", Place.At(0f, 0.5f, 0f, 0.5f, 128f, -14f, 400f, 30f), ad.Title, 26f, ad.Accent, TextAlignment.Left);
-        Text(content, "Tagline", Place.At(0f, 0.5f, 0f, 0.5f, 128f, 14f, 430f, 22f), ad.Tagline, 17f, Color.White, TextAlignment.Left);
+        Car(content, "Car", Place.At(0f, 0.5f, 0f, 0.5f, 50f, 4f, 100f, 50f), ad.Accent);
+        Text(content, "Title", Place.At(0f, 0.5f, 0f, 0.5f, 166f, -14f, 390f, 30f), ad.Title, 26f, ad.Accent, TextAlignment.Left);
+        Text(content, "Tagline", Place.At(0f, 0.5f, 0f, 0.5f, 166f, 14f, 400f, 22f), ad.Tagline, 17f, Color.White, TextAlignment.Left);
         var play = Image(content, "Play", Place.At(1f, 0.5f, 1f, 0.5f, -14f, 0f, 112f, 44f), ad.Accent, 22f);
         Text(play.GameObject, "Label", Place.Fill, "PLAY", 22f, DarkText).Outline = false;
         AdMark(content);

@@ -17,15 +17,15 @@ public static class ExplosionTemplate
 
     // A short glowing burst that billows up and cools from yellow to red.
     private static readonly EmitterLook Fireball = new(
-        350f, 0.65f, 4.5f, 75f, 1.1f, 2.6f, new Color(1f, 0.88f, 0.4f, 1f), new Color(0.95f, 0.25f, 0.05f, 0f), new Vector3(0f, 2.5f, 0f), 260, Glow: true);
+        180f, 0.65f, 4.5f, 75f, 1.2f, 2.6f, new Color(1f, 0.58f, 0.16f, 0.38f), new Color(0.85f, 0.16f, 0.02f, 0f), new Vector3(0f, 2.5f, 0f), 260, Glow: true);
 
     // Fast hot sparks that arc back down.
     private static readonly EmitterLook Sparks = new(
-        400f, 0.9f, 11f, 65f, 0.13f, 0.4f, new Color(1f, 0.95f, 0.6f, 1f), new Color(1f, 0.45f, 0.1f, 0f), new Vector3(0f, -12f, 0f), Glow: true);
+        400f, 0.9f, 11f, 65f, 0.2f, 0.5f, new Color(1f, 0.95f, 0.6f, 1f), new Color(1f, 0.45f, 0.1f, 0f), new Vector3(0f, -12f, 0f), Glow: true);
 
     // A column of dark smoke that rises, spreads and fades to grey.
     private static readonly EmitterLook Smoke = new(
-        45f, 2.8f, 2.2f, 30f, 1.4f, 3.2f, new Color(0.18f, 0.17f, 0.16f, 0.9f), new Color(0.4f, 0.4f, 0.4f, 0f), new Vector3(0f, 1.4f, 0f));
+        45f, 2.8f, 2.2f, 30f, 1.4f, 3.2f, new Color(0.2f, 0.19f, 0.18f, 0.8f), new Color(0.4f, 0.4f, 0.4f, 0f), new Vector3(0f, 1.4f, 0f));
 
     // Debris pieces: where they start (relative to the car's centre), their size and upward force.
     private static readonly (Vector3 Offset, Vector3 Size, int Force, bool Painted)[] Pieces =
@@ -45,9 +45,13 @@ public static class ExplosionTemplate
         var blast = GameObject.CreateTemplate(name);
         var sequence = blast.AddComponent<ExplosionSequence>();
         sequence.Flash = AddFlash(blast);
+
+        // Smoke first: effects draw in the order they were made, so the glowing fire and
+        // sparks made after it shine through the smoke instead of hiding behind it.
+        sequence.Smoke = Smoke.AddTo(blast, "Smoke", new Vector3(0f, 0.8f, 0f), Upward);
+        sequence.Smoke.Emitting = false;
         sequence.Fireball = Fireball.AddTo(blast, "Fireball", new Vector3(0f, 0.5f, 0f), Upward);
         sequence.Sparks = Sparks.AddTo(blast, "Sparks", new Vector3(0f, 0.6f, 0f), Upward);
-        sequence.Smoke = Smoke.AddTo(blast, "Smoke", new Vector3(0f, 0.8f, 0f), Upward);
         var paintMaterial = new Material(paint, name + "Paint");
         var charredMaterial = new Material(Charred, "Charred");
         foreach (var piece in Pieces)

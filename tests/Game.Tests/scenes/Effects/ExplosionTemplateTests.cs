@@ -25,7 +25,7 @@ public class ExplosionTemplateTests
     }
 
     [Fact]
-    public void BlastBurstsFlashesThenSmokesWhileDebrisFliesUpAndOut()
+    public void BlastBurstsFlashesThenBurnsAndSmokesWhileDebrisFliesUpAndOut()
     {
         var engine = NewEngine();
         var host = new HeadlessHost(engine);
@@ -44,8 +44,9 @@ public class ExplosionTemplateTests
         Assert.InRange(sequence.Flash.Intensity, 0.01f, flash * 0.9f);
         var rising = debris.Count(d => d.Velocity.Y > 3f);
 
+        var burstRate = sequence.Fireball.Rate;
         host.RunSeconds(0.5f);
-        Assert.False(sequence.Fireball.Emitting);
+        Assert.True(sequence.Fireball.Emitting && sequence.Fireball.Rate < burstRate / 4f, "the wreck should burn on at a low rate");
         Assert.False(sequence.Sparks.Emitting);
         Assert.True(sequence.Smoke!.Emitting && sequence.Smoke.ParticleCount > 10);
         Assert.True(debris.Count >= 5);
@@ -55,6 +56,7 @@ public class ExplosionTemplateTests
 
         host.RunSeconds(3f);
         Assert.False(sequence.Smoke.Emitting);
+        Assert.False(sequence.Fireball.Emitting);
         Assert.Equal(0f, sequence.Flash.Intensity);
         Assert.All(debris, d => Assert.InRange(d.Transform.Position.Y, -0.5f, 30f));
     }

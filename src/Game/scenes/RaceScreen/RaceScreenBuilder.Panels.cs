@@ -1,0 +1,76 @@
+using System.Numerics;
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.UI;
+using static StreetBlaze.Game.Scenes.RaceScreen.UiKit;
+
+namespace StreetBlaze.Game.Scenes.RaceScreen;
+
+/// <summary>The panels of the race screen.</summary>
+public static partial class RaceScreenBuilder
+{
+    private static readonly Vector2 TopCentre = new(0.5f, 0f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
+    private static readonly Vector2 WideButton = new(380f, 76f);
+
+    private static (GameObject Panel, UIButton Resume, UIButton Restart, UIButton Home) PausePanel(GameObject canvas)
+    {
+        var (panel, box) = Dialog(canvas, "PausePanel", new Vector2(520f, 440f), "PAUSED", Color.White);
+        var resume = Button(box, "ResumeButton", "RESUME", TopCentre, new Vector2(0f, 118f), WideButton, Primary);
+        var restart = Button(box, "RestartButton", "RESTART", TopCentre, new Vector2(0f, 216f), WideButton, Secondary);
+        var home = Button(box, "HomeButton", "HOME", TopCentre, new Vector2(0f, 314f), WideButton, Neutral);
+        return (panel, resume, restart, home);
+    }
+
+    private static (GameObject Panel, UIText Ranking) EndGamePanel(GameObject canvas)
+    {
+        var (panel, box) = Dialog(canvas, "EndGamePanel", new Vector2(640f, 360f), "FINISHED", Gold);
+        var ranking = Text(Place(box, "EndGameRanking", TopCentre, new Vector2(0f, 110f), new Vector2(580f, 220f)), string.Empty, 30f, Color.White);
+        return (panel, ranking);
+    }
+
+    private static (GameObject Panel, UIImage Ring, UIButton Watch, UIButton Skip) ContinuePanel(GameObject canvas)
+    {
+        var (panel, box) = Dialog(canvas, "RewardAdsPanel", new Vector2(560f, 560f), "CONTINUE?", Gold);
+        Text(Place(box, "Hint", TopCentre, new Vector2(0f, 92f), new Vector2(500f, 40f)), "Watch a video and drive on from the crash", 24f, new Color(0.8f, 0.85f, 1f));
+
+        var ringHolder = Place(box, "RingBack", TopCentre, new Vector2(0f, 146f), new Vector2(190f, 190f));
+        var back = Image(ringHolder, new Color(1f, 1f, 1f, 0.15f));
+        back.Picture = RingPicture.Ring;
+        var ringObject = Fill(ringHolder, "Ring");
+        var ring = Image(ringObject, Primary);
+        ring.Picture = RingPicture.Ring;
+        ring.Fill = ImageFill.Radial360;
+        Text(Fill(ringHolder, "RingCaption"), "VIDEO", 34f, Color.White);
+
+        var watch = Button(box, "WatchButton", "WATCH VIDEO", TopCentre, new Vector2(0f, 358f), WideButton, Primary);
+        var skip = Button(box, "SkipButton", "NO THANKS", TopCentre, new Vector2(0f, 452f), new Vector2(300f, 64f), Neutral, 28f);
+        return (panel, ring, watch, skip);
+    }
+
+    private static (GameObject Panel, UIButton Close) NoVideoPanel(GameObject canvas)
+    {
+        var (panel, box) = Dialog(canvas, "VideoNotAvailablePanel", new Vector2(560f, 320f), "NO VIDEO", Color.White);
+        Text(Place(box, "Message", TopCentre, new Vector2(0f, 100f), new Vector2(500f, 80f)), "No video is ready right now.\nTry again in a moment.", 28f, new Color(0.85f, 0.88f, 1f));
+        var close = Button(box, "CloseButton", "OK", BottomCentre, new Vector2(0f, -26f), new Vector2(220f, 70f), Secondary);
+        return (panel, close);
+    }
+
+    private static (GameObject Panel, UIButton Restart, UIButton Home) GameOverPanel(GameObject canvas)
+    {
+        var (panel, box) = Dialog(canvas, "GameOverPanel", new Vector2(560f, 500f), "BUSTED!", new Color(1f, 0.3f, 0.25f));
+        var scores = panel.AddComponent<GameOverScores>();
+        scores.RunScore = Figure(box, "Run", "SCORE", 96f);
+        scores.BestScore = Figure(box, "Best", "BEST", 206f);
+        var restart = Button(box, "RestartButton", "RESTART", TopCentre, new Vector2(0f, 318f), WideButton, Primary);
+        var home = Button(box, "HomeButton", "HOME", TopCentre, new Vector2(0f, 406f), WideButton, Neutral);
+        return (panel, restart, home);
+    }
+
+    /// <summary>A caption with a big number under it; returns the number's label.</summary>
+    private static UIText Figure(GameObject box, string name, string caption, float top)
+    {
+        Text(Place(box, name + "Caption", TopCentre, new Vector2(0f, top), new Vector2(400f, 30f)), caption, 24f, new Color(0.75f, 0.8f, 0.95f));
+        return Text(Place(box, name + "Score", TopCentre, new Vector2(0f, top + 30f), new Vector2(400f, 64f)), "0", 58f, Gold);
+    }
+}

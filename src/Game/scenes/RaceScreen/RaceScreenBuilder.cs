@@ -1,0 +1,68 @@
+using System.Numerics;
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.UI;
+using static StreetBlaze.Game.Scenes.RaceScreen.UiKit;
+
+namespace StreetBlaze.Game.Scenes.RaceScreen;
+
+/// <summary>
+/// Builds the race screen: score at the top, the big countdown, the pause and camera buttons,
+/// the on-screen steering and brake controls, and the pause, result, continue, no-video and
+/// game-over panels (hidden until the race shows them).
+/// </summary>
+public static partial class RaceScreenBuilder
+{
+    public static RaceScreen Build()
+    {
+        var canvas = new GameObject("RaceCanvas");
+        canvas.AddComponent<Canvas>();
+
+        var scoreBox = Place(canvas, "ScoreBox", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 96f));
+        Image(scoreBox, new Color(0.05f, 0.07f, 0.14f, 0.55f), 20f);
+        Text(Place(scoreBox, "ScoreLabel", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(260f, 26f)), "SCORE", 22f, new Color(0.8f, 0.85f, 1f));
+        var score = Text(Place(scoreBox, "ScoreText", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(260f, 60f)), string.Empty, 54f, Gold);
+
+        var countdown = Text(Place(canvas, "CountdownText", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1000f, 160f)), string.Empty, 112f, Color.White);
+
+        var pause = Button(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-20f, 18f), new Vector2(84f, 84f), new Color(0.1f, 0.12f, 0.2f, 0.8f), 40f);
+        var camera = Button(canvas, "CameraButton", "CAM", new Vector2(1f, 0f), new Vector2(-120f, 18f), new Vector2(96f, 84f), new Color(0.1f, 0.12f, 0.2f, 0.8f), 28f);
+
+        var touch = TouchControlsLayout(canvas);
+        var (pausePanel, resume, pauseRestart, pauseHome) = PausePanel(canvas);
+        var (endPanel, ranking) = EndGamePanel(canvas);
+        var (continuePanel, ring, watch, skip) = ContinuePanel(canvas);
+        var (gameOver, gameOverRestart, gameOverHome) = GameOverPanel(canvas);
+        var (noVideo, noVideoClose) = NoVideoPanel(canvas);
+
+        foreach (var hidden in new[] { pausePanel, endPanel, continuePanel, gameOver, noVideo })
+        {
+            hidden.SetActive(false);
+        }
+
+        return new RaceScreen
+        {
+            Canvas = canvas,
+            Score = score,
+            Countdown = countdown,
+            PauseButton = pause,
+            CameraButton = camera,
+            PausePanel = pausePanel,
+            ResumeButton = resume,
+            PauseRestartButton = pauseRestart,
+            PauseHomeButton = pauseHome,
+            EndGamePanel = endPanel,
+            EndGameRanking = ranking,
+            ContinuePanel = continuePanel,
+            ContinueRing = ring,
+            WatchButton = watch,
+            SkipButton = skip,
+            NoVideoPanel = noVideo,
+            NoVideoCloseButton = noVideoClose,
+            GameOverPanel = gameOver,
+            GameOverRestartButton = gameOverRestart,
+            GameOverHomeButton = gameOverHome,
+            TouchControls = touch,
+        };
+    }
+}
