@@ -30,10 +30,7 @@ public sealed partial class DrivingRangeScene
         helpText.FontSize = 22f;
 
         var controls = canvas.CreateChild("TouchControls");
-        var area = controls.AddComponent<UIRect>();
-        area.AnchorMin = Vector2.Zero;
-        area.AnchorMax = Vector2.One;
-        area.Size = Vector2.Zero;
+        Fill(controls);
         controls.AddComponent<CanvasGroup>().Alpha = 0.7f;
         controls.AddComponent<TouchControls>();
         dispatcher.MobileTouchControls = controls;
@@ -66,13 +63,19 @@ public sealed partial class DrivingRangeScene
         image.Color = color;
         image.CornerRadius = 18f;
         var child = widget.CreateChild("Label");
-        var rect = child.AddComponent<UIRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.Size = Vector2.Zero;
+        Fill(child);
         var text = child.AddComponent<UIText>();
         text.Text = label;
         text.FontSize = 40f;
+    }
+
+    /// <summary>A rectangle that fills its parent's.</summary>
+    private static void Fill(GameObject gameObject)
+    {
+        var rect = gameObject.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Size = Vector2.Zero;
     }
 
     private static UIRect Rect(GameObject gameObject, Vector2 anchor, Vector2 offset, Vector2 size)
