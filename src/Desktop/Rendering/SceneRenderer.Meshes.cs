@@ -63,7 +63,8 @@ internal sealed partial class SceneRenderer
 
     private void DrawSubMesh(Raylib_cs.Mesh[] pieces, PMaterial material, Matrix4x4 model)
     {
-        _shader.SetSurface(Convert.ToRaylib(material.Color), Convert.Rgb(material.Emission), material.Unlit);
+        Texture2D? texture = material.Texture is null ? null : _textures.Get(material.Texture);
+        _shader.SetSurface(Convert.ToRaylib(material.Color), texture, Convert.Rgb(material.Emission), material.Unlit);
         for (var p = 0; p < pieces.Length; p++)
         {
             Raylib.DrawMesh(pieces[p], _shader.Material, model);

@@ -21,11 +21,16 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes = new();
     private readonly EffectRenderer _effects;
+    private readonly TextureCache _textures;
     private readonly List<PCamera> _cameras = [];
     private readonly List<SeeThrough> _seeThrough = [];
     private long _frame;
 
-    public SceneRenderer(TextureCache textures) => _effects = new EffectRenderer(textures);
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _effects = new EffectRenderer(textures);
+    }
 
     /// <summary>Renderers drawn in the last frame (after culling), summed over cameras.</summary>
     public int DrawnRenderers { get; private set; }
