@@ -34,7 +34,7 @@ internal sealed class ChaseSession : IDisposable
         StreetBlaze.Platform.Logging.Log.DetachConsole();
         var log = new LogCounter();
         StreetBlaze.Platform.Logging.Log.AddSink(log);
-        var engine = new Engine(seed: Seed);
+        var engine = new Engine(seed: int.TryParse(Environment.GetEnvironmentVariable("SEED"), out var s) ? s : Seed);
         GameContent.Install(engine);
         Autopilot.Install();
         if (!engine.Scenes.LoadSceneNow(Scene))

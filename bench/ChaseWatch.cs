@@ -28,17 +28,24 @@ internal sealed class ChaseWatch
             _crashCause = StreetBlaze.Platform.Storage.Prefs.GetString(StreetBlaze.Game.Frontend.SaveKeys.GameObjectDestroyWithTag) + " " + StreetBlaze.Platform.Storage.Prefs.GetString(StreetBlaze.Game.Frontend.SaveKeys.GameObjectDestroy);
         }
 
+        if (Environment.GetEnvironmentVariable("FORCE") is { } force)
+        {
+            GameObject.Find("Autopilot")?.SetActive(false);
+            InputManager.Instance?.HorizontalPosition(float.Parse(force, System.Globalization.CultureInfo.InvariantCulture));
+            InputManager.Instance?.VerticalPosition(1f);
+        }
+
         _police.Clear();
         GameObject.FindGameObjectsWithTag(VehicleAI.PoliceCarTag, _police);
         _mostPolice = Math.Max(_mostPolice, _police.Count);
-        if (Environment.GetEnvironmentVariable("TRACE") is not null && engine.Clock.FrameCount % 15 == 0 && _player is not null && _crashTime is null)
+        if (Environment.GetEnvironmentVariable("TRACE") is not null && engine.Clock.FrameCount % int.Parse(Environment.GetEnvironmentVariable("TRACE")!) == 0 && _player is not null && _crashTime is null)
         {
             var p = _player.Transform.Position;
             var ap = GameObject.Find("Autopilot")?.GetComponent<Autopilot>();
-            var line = $"t={engine.Clock.Time:0.00} p=({p.X:0.0},{p.Z:0.0}) yaw={_player.Transform.EulerAngles.Y:0} steer={ap?.Steering:0.00} pedal={ap?.Pedal:0}";
+            var line = $"t={engine.Clock.Time:0.00} p=({p.X:0.0},{p.Z:0.0}) yaw={_player.Transform.EulerAngles.Y:0} v=({_player.GetComponent<StreetBlaze.Platform.Physics.Rigidbody>()!.Velocity.X:0.0},{_player.GetComponent<StreetBlaze.Platform.Physics.Rigidbody>()!.Velocity.Z:0.0}) steer={ap?.Steering:0.00} pedal={ap?.Pedal:0}";
             foreach (var c in _police)
             {
-                line += $" | {c.Name}({c.Transform.Position.X:0.0},{c.Transform.Position.Z:0.0})";
+                line += $" | {c.Name}({c.Transform.Position.X:0.0},{c.Transform.Position.Z:0.0}) yaw={c.Transform.EulerAngles.Y:0} v=({c.GetComponent<StreetBlaze.Platform.Physics.Rigidbody>()!.Velocity.X:0.0},{c.GetComponent<StreetBlaze.Platform.Physics.Rigidbody>()!.Velocity.Z:0.0})";
             }
 
             Console.WriteLine(line);

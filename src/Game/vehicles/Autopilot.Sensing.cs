@@ -21,6 +21,18 @@ public sealed partial class Autopilot
     /// <summary>How far along a ray the ground is probed, world units.</summary>
     private const float GroundProbeDistance = 14f;
 
+    /// <summary>Seconds ahead the police cars' courses are followed.</summary>
+    private const float PoliceHorizonSeconds = 3f;
+
+    /// <summary>A police car passing closer than this, world units, is on a collision course.</summary>
+    private const float PoliceMissDistance = 10f;
+
+    /// <summary>A police car closer than this, world units, is a threat whatever its course.</summary>
+    private const float PoliceCloseDistance = 12f;
+
+    /// <summary>Weight of the police threat against the clearance (which counts 0..1).</summary>
+    private const float PolicePenalty = 4f;
+
     // Per fan direction, refilled every frame.
     private readonly float[] _clearance = new float[FanAngles.Length];
     private readonly float[] _groundPenalty = new float[FanAngles.Length];
@@ -59,7 +71,11 @@ public sealed partial class Autopilot
         return hit.GameObject.CompareTag(CarController.OffRoadTag) ? 0.35f : 0f;
     }
 
-    /// <summary>Penalises the directions that lead toward a police car close by, by nearness, looking half a second ahead.</summary>
+    /// <summary>
+    /// Penalises the directions that lead toward a police car on a collision course: from the
+    /// two cars' relative motion, the time of closest approach (up to <see cref="PoliceHorizonSeconds"/>)
+    /// and how close they pass; the directions toward where the police car will be are penalised.
+    /// </summary>
     private void SensePolice(Vector3 position, Vector3 velocity)
     {
         Array.Clear(_policePenalty);
@@ -78,9 +94,7 @@ public sealed partial class Autopilot
                 continue;
             }
 
-            var body = car.GetComponent<Rigidbody>();
-            var policeVelocity = body is null ? Vector3.Zero : body.Velocity;
-            var relative = car.Transform.Position + (policeVelocity * 0.5f) - position - (velocity * 0.5f);
+            var relative = car.Transform.Position - position;
             relative.Y = 0f;
             var distance = relative.Length();
             if (distance >= PoliceDangerRadius || distance < 1e-3f)
@@ -88,14 +102,28 @@ public sealed partial class Autopilot
                 continue;
             }
 
-            var nearness = 1f - (distance / PoliceDangerRadius);
-            var toward = relative / distance;
+            var body = car.GetComponent<Rigidbody>();
+            var closing = (body is null ? Vector3.Zero : body.Velocity) - velocity;
+            closing.Y = 0f;
+            var closingSquared = closing.LengthSquared();
+            var meetIn = closingSquared > 1e-4f ? Math.Clamp(-Vector3.Dot(relative, closing) / closingSquared, 0f, PoliceHorizonSeconds) : 0f;
+            var miss = relative + (closing * meetIn);
+            var missDistance = miss.Length();
+            var threat = MathF.Max(0f, 1f - (missDistance / PoliceMissDistance)) * (1f - (meetIn / PoliceHorizonSeconds));
+            threat = MathF.Max(threat, 1f - (distance / PoliceCloseDistance));
+            if (threat <= 0f)
+            {
+                continue;
+            }
+
+            // Heading for the meeting point is the danger; straight at it when the cars would meet nose to nose.
+            var toward = missDistance > 1f ? miss / missDistance : relative / distance;
             for (var i = 0; i < FanAngles.Length; i++)
             {
                 var alignment = Vector3.Dot(Turned(_forward, FanAngles[i]), toward);
-                if (alignment > 0f)
+                if (alignment > -0.2f)
                 {
-                    _policePenalty[i] += 2.5f * nearness * nearness * alignment;
+                    _policePenalty[i] += PolicePenalty * threat * (alignment + 0.2f);
                 }
             }
         }

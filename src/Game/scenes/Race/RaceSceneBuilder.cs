@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Scenes.RaceScreen;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Mathematics;
@@ -61,6 +62,9 @@ public static partial class RaceSceneBuilder
         race.AIWaypoints = new GameObject("AIWaypoints");
         race.ss = sound;
         screen.WireTo(race, scene.Name);
+
+        // The input dispatcher: its keyboard pass drives the player's car once the race enables the controls.
+        new GameObject("InputManager").AddComponent<InputManager>();
     }
 
     private static List<GameObject> BuildTiles(RaceTheme theme)
