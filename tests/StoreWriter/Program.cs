@@ -7,9 +7,12 @@ using StreetBlaze.Platform.Storage;
 // "n" once the round is stored. A new run first redoes the round the last one may have been killed in. The test kills it at random moments and checks the file.
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: StreetBlaze.StoreWriter SETTINGS_FILE");
+    Console.Error.WriteLine("usage: StreetBlaze.StoreWriter SETTINGS_FILE [ROUNDS]");
     return 2;
 }
+
+// With a round count the writer stops by itself after that many rounds; without, it runs until killed.
+var rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : int.MaxValue;
 
 var store = new FileSettingsStore(args[0]);
 if (store.CorruptCopyPath is not null)
@@ -19,11 +22,12 @@ if (store.CorruptCopyPath is not null)
 }
 
 var padding = new string('x', 32 * 1024);
+
 // Redo the round the last run may have been killed in, so that the three keys agree again.
 var round = Math.Max(0, store.GetInt("counter") - 1);
 Console.Out.WriteLine("ready " + round.ToString(CultureInfo.InvariantCulture));
 Console.Out.Flush();
-while (true)
+for (var done = 0; done < rounds; done++)
 {
     round++;
     store.SetInt("counter", round);
@@ -32,3 +36,5 @@ while (true)
     Console.Out.WriteLine(round.ToString(CultureInfo.InvariantCulture));
     Console.Out.Flush();
 }
+
+return 0;

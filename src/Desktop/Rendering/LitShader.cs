@@ -15,14 +15,17 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragTexCoord;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
@@ -35,6 +38,8 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
@@ -50,7 +55,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + lightColor * max(dot(n, -lightDirection), 0.0);
             for (int i = 0; i < pointCount; i++)
@@ -68,6 +73,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private readonly Texture2D _plainTexture;
     private readonly int _emission;
     private readonly int _unlit;
     private readonly int _lightDirection;
@@ -80,11 +86,12 @@ internal sealed class LitShader : IDisposable
     private readonly int _pointColors;
     private readonly int _pointCount;
 
-    public LitShader()
+    public unsafe LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+        _plainTexture = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
@@ -130,9 +137,11 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    public unsafe void SetSurface(Raylib_cs.Color color, Vector3 emission, bool unlit)
+    /// <summary>The surface of the next draws: colour, optional picture (white without), emission, and whether light applies.</summary>
+    public unsafe void SetSurface(Raylib_cs.Color color, Texture2D? texture, Vector3 emission, bool unlit)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _plainTexture;
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }

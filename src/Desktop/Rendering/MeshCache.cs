@@ -104,6 +104,13 @@ internal sealed class MeshCache : IDisposable
         var normals = part.NormalsAs<System.Numerics.Vector3>();
         var colors = part.ColorsAs<Raylib_cs.Color>();
         var source = mesh.Colors;
+        var uvs = mesh.UVs is { } all && all.Length == mesh.Vertices.Length ? all : null;
+        if (uvs is not null)
+        {
+            part.AllocTexCoords();
+        }
+
+        var texCoords = uvs is null ? default : part.TexCoordsAs<System.Numerics.Vector2>();
         for (var i = 0; i < vertexCount; i++)
         {
             var v = mesh.Indices[firstIndex + i];
@@ -114,7 +121,12 @@ internal sealed class MeshCache : IDisposable
 
             positions[i] = mesh.Vertices[v];
             normals[i] = mesh.Normals[v];
-            colors[i] = source is not null && v < source.Length ? Convert.ToRaylib(source[v]) : Raylib_cs.Color.White;
+            if (uvs is not null)
+            {
+                texCoords[i] = uvs[v];
+            }
+
+            colors[i] = source is not null && v < source.Length ? RaylibConvert.ToRaylib(source[v]) : Raylib_cs.Color.White;
         }
 
         Raylib.UploadMesh(ref part, false);

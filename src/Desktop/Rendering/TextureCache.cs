@@ -34,7 +34,8 @@ internal sealed class TextureCache : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        // Tiny pictures are patterns (checkers, stripes): keep their pixels crisp.
+        Raylib.SetTextureFilter(gpu, picture.Width <= 32 && picture.Height <= 32 ? TextureFilter.Point : TextureFilter.Bilinear);
         _textures[picture] = (gpu, picture.Version);
         return gpu;
     }

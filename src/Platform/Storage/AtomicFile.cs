@@ -11,6 +11,7 @@ namespace StreetBlaze.Platform.Storage;
 internal static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
+    private static long _writes;
 
     /// <summary>The temporary file names this process and others may have left beside <paramref name="path"/>.</summary>
     public static string TempPattern(string path) => Path.GetFileName(path) + ".*" + TempSuffix;
@@ -19,7 +20,10 @@ internal static class AtomicFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         Directory.CreateDirectory(folder);
-        var temp = path + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + TempSuffix;
+        // Unique per process and write, so that two stores on one file never share a temporary file.
+        var unique = Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-"
+            + Interlocked.Increment(ref _writes).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var temp = path + "." + unique + TempSuffix;
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))

@@ -75,18 +75,16 @@ internal sealed class CarBehaviourRig : IDisposable
     {
         var car = GameObject.CreateTemplate("Teller");
         car.AddComponent<ScriptedCarController>();
-        var body = car.CreateChild("Body");
-        body.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        var parts = new CarParts(body, Wheel(car, -0.8f, 1.3f), Wheel(car, 0.8f, 1.3f), Wheel(car, -0.8f, -1.3f), Wheel(car, 0.8f, -1.3f));
-        var effects = CarEffects.Equip(car, parts, "Teller");
+        car.CreateChild(CarEffects.Body).Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        Wheel(car, CarEffects.FrontLeftWheel, -0.8f, 1.3f);
+        Wheel(car, CarEffects.FrontRightWheel, 0.8f, 1.3f);
+        Wheel(car, CarEffects.BackLeftWheel, -0.8f, -1.3f);
+        Wheel(car, CarEffects.BackRightWheel, 0.8f, -1.3f);
+        var effects = CarEffects.Equip(car, "Teller");
         configure?.Invoke(effects);
         return car;
     }
 
-    private static GameObject Wheel(GameObject car, float x, float z)
-    {
-        var wheel = car.CreateChild("Wheel");
-        wheel.Transform.LocalPosition = new Vector3(x, 0.35f, z);
-        return wheel;
-    }
+    private static void Wheel(GameObject car, string name, float x, float z) =>
+        car.CreateChild(name).Transform.LocalPosition = new Vector3(x, 0.35f, z);
 }

@@ -96,6 +96,22 @@ public class RoutineTests
     }
 
     [Fact]
+    public void ARealTimeWaitRunsOnWhileTheGameIsFrozen()
+    {
+        var runner = NewRunner();
+        IEnumerator Overlay()
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            runner.Log.Add("closed@" + _engine.Clock.FrameCount);
+        }
+
+        _engine.Clock.TimeScale = 0f;
+        runner.StartCoroutine(Overlay());
+        _host.RunFrames(31);
+        Assert.Equal(["closed@30"], runner.Log);
+    }
+
+    [Fact]
     public void RoutinesStartedByNameStopByNameAndHandlesStopHarmlessly()
     {
         var runner = NewRunner();

@@ -62,6 +62,22 @@ public class StoreCrashTests : IDisposable
         _output.WriteLine($"{Kills} kills, {lastReported} rounds, {partialRounds} inside a round, {killsMidWrite} while a temporary file was open");
     }
 
+    [Fact]
+    public void ValuesWrittenByOneProcessAreReadByTheNext()
+    {
+        var file = _folder.File("settings.json");
+        RunToEnd(file, 3);
+        var store = new FileSettingsStore(file);
+        Assert.Equal((3, 1.5f), (store.GetInt("counter"), store.GetFloat("half")));
+        Assert.StartsWith("round 3 ", store.GetString("text"));
+
+        // The next run starts from what the last one left (it redoes round 3, then writes round 4).
+        RunToEnd(file, 2);
+        store = new FileSettingsStore(file);
+        Assert.Equal((4, 2f), (store.GetInt("counter"), store.GetFloat("half")));
+        Assert.Single(Directory.GetFiles(_folder.Path));
+    }
+
     private static int TextRound(string text)
     {
         if (text.Length == 0)
@@ -75,20 +91,22 @@ public class StoreCrashTests : IDisposable
         return int.Parse(parts[1], CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Starts the writer, lets it run for the given milliseconds after it is ready, kills it; the last round it reported.</summary>
-    private static int RunAndKill(string file, int milliseconds)
+    private static Process StartWriter(string file, int? rounds)
     {
-        var writer = Path.Combine(AppContext.BaseDirectory, "StreetBlaze.StoreWriter.dll");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(writer);
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StreetBlaze.StoreWriter.dll"));
         start.ArgumentList.Add(file);
+        if (rounds is not null)
+        {
+            start.ArgumentList.Add(rounds.Value.ToString(CultureInfo.InvariantCulture));
+        }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start the writer");
+        var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start the writer");
         var ready = process.StandardOutput.ReadLine();
         if (ready is null || !ready.StartsWith("ready", StringComparison.Ordinal))
         {
@@ -96,6 +114,21 @@ public class StoreCrashTests : IDisposable
             Assert.Fail("the writer did not start: " + process.StandardError.ReadToEnd());
         }
 
+        return process;
+    }
+
+    private static void RunToEnd(string file, int rounds)
+    {
+        using var process = StartWriter(file, rounds);
+        _ = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
+
+    /// <summary>Starts the writer, lets it run for the given milliseconds after it is ready, kills it; the last round it reported.</summary>
+    private static int RunAndKill(string file, int milliseconds)
+    {
+        using var process = StartWriter(file, null);
         var lastReported = 0;
         var reader = Task.Run(() =>
         {

@@ -2,24 +2,40 @@ using System.Numerics;
 using StreetBlaze.Game.Content.Audio;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Game.Scenes.Effects;
 
 /// <summary>
-/// Fits a wheeled car template with its effects: a <see cref="CarBehaviour"/> wired to the body
-/// and wheels, two exhaust smoke emitters behind the rear wheels (which also anchor the skid
-/// marks), two rock emitters at the rear wheels, the engine loop, and the car's explosion
-/// template on its <see cref="VehicleAI"/>. Call it from the vehicle template builder after the
-/// controller and the AI are added. Wheel objects get their local rotation overwritten by the
-/// steering, so a wheel's mesh orientation must sit on the mesh or on a child.
+/// Fits a wheeled car template with its effects: a <see cref="CarBehaviour"/> wired to the
+/// car's named parts (the body, the four wheels, the exhaust and rock emitters), the engine
+/// loop, and the car's explosion template on its <see cref="VehicleAI"/>. Call it from the
+/// vehicle template builder once the parts, the controller and the AI are on the car. A
+/// missing emitter is made with a default look; a missing body or wheel is only logged.
+/// The wheels' local rotation is overwritten by the steering, so a wheel's mesh orientation
+/// must sit on the mesh itself or on a child.
 /// </summary>
 public static class CarEffects
 {
-    /// <summary>Height of the exhaust pipes above the car's origin (the road), world units; the skid marks sit 0.15 lower.</summary>
+    public const string Body = "Body";
+    public const string FrontLeftWheel = "FrontLeftWheel";
+    public const string FrontRightWheel = "FrontRightWheel";
+    public const string BackLeftWheel = "BackLeftWheel";
+    public const string BackRightWheel = "BackRightWheel";
+    public const string SmokeLeft = "SmokeLeft";
+    public const string SmokeRight = "SmokeRight";
+    public const string RocksLeft = "RocksLeft";
+    public const string RocksRight = "RocksRight";
+
+    /// <summary>
+    /// Height of the exhaust emitters above the car's origin (the road), world units. The skid
+    /// marks hang 0.15 below them, so they must sit this low for the marks to lie on the road.
+    /// </summary>
     public const float ExhaustHeight = 0.17f;
 
-    private const float ExhaustBehindWheel = 0.55f;
+    /// <summary>How far in from the rear wheels' track the exhaust emitters (and so the skid marks) sit, as a fraction.</summary>
+    private const float TrackInset = 0.9f;
 
     // Pale exhaust puffs that drift up and spread; the cone and size follow speed and pedal at run time.
     private static readonly EmitterLook ExhaustSmoke = new(
@@ -29,19 +45,22 @@ public static class CarEffects
     private static readonly EmitterLook FlyingRocks = new(
         45f, 0.7f, 5f, 30f, 0.09f, 1f, new Color(0.45f, 0.38f, 0.3f, 1f), new Color(0.45f, 0.38f, 0.3f, 0.8f), new Vector3(0f, -14f, 0f), 60);
 
-    public static CarBehaviour Equip(GameObject car, CarParts parts, string vehicleName)
+    private static readonly Quaternion Backward = Transform.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+    private static readonly Quaternion BackAndUp = Transform.LookRotation(new Vector3(0f, 0.6f, -1f), Vector3.UnitY);
+
+    public static CarBehaviour Equip(GameObject car, string vehicleName)
     {
         var effects = car.AddComponent<CarBehaviour>();
-        effects.CarBody = parts.Body;
-        effects.FrontLeftWheel = parts.FrontLeftWheel;
-        effects.FrontRightWheel = parts.FrontRightWheel;
-        effects.BackLeftWheel = parts.BackLeftWheel;
-        effects.BackRightWheel = parts.BackRightWheel;
+        effects.CarBody = Part(car, Body);
+        effects.FrontLeftWheel = Part(car, FrontLeftWheel);
+        effects.FrontRightWheel = Part(car, FrontRightWheel);
+        effects.BackLeftWheel = Part(car, BackLeftWheel);
+        effects.BackRightWheel = Part(car, BackRightWheel);
         effects.EngineSound = GameAudio.EngineLoop;
-        effects.SmokeLeft = Exhaust(car, parts.BackLeftWheel, "ExhaustLeft");
-        effects.SmokeRight = Exhaust(car, parts.BackRightWheel, "ExhaustRight");
-        effects.RocksLeft = Rocks(car, parts.BackLeftWheel, "RocksLeft");
-        effects.RocksRight = Rocks(car, parts.BackRightWheel, "RocksRight");
+        effects.SmokeLeft = Exhaust(car, SmokeLeft, effects.BackLeftWheel, -1f);
+        effects.SmokeRight = Exhaust(car, SmokeRight, effects.BackRightWheel, 1f);
+        effects.RocksLeft = Rocks(car, RocksLeft, effects.BackLeftWheel, -1f);
+        effects.RocksRight = Rocks(car, RocksRight, effects.BackRightWheel, 1f);
 
         var ai = car.GetComponent<VehicleAI>();
         if (ai is not null && ai.BlastCar is null)
@@ -52,17 +71,46 @@ public static class CarEffects
         return effects;
     }
 
-    private static ParticleEmitter Exhaust(GameObject car, GameObject wheel, string name)
+    private static GameObject? Part(GameObject car, string name)
     {
-        var wheelAt = car.Transform.InverseTransformPoint(wheel.Transform.Position);
-        return ExhaustSmoke.AddTo(car, name, new Vector3(wheelAt.X * 0.8f, ExhaustHeight, wheelAt.Z - ExhaustBehindWheel), Transform.LookRotation(-Vector3.UnitZ, Vector3.UnitY));
+        var part = car.Transform.Find(name);
+        if (part is null)
+        {
+            Log.Warning($"Car \"{car.Name}\" has no part \"{name}\"; its effect is skipped.");
+        }
+
+        return part?.GameObject;
     }
 
-    private static ParticleEmitter Rocks(GameObject car, GameObject wheel, string name)
+    // The exhaust rides low behind the rear wheel, so that its skid mark follows the tyre's track on the road.
+    private static ParticleEmitter Exhaust(GameObject car, string name, GameObject? wheel, float side)
     {
-        var wheelAt = car.Transform.InverseTransformPoint(wheel.Transform.Position);
-        var rocks = FlyingRocks.AddTo(car, name, new Vector3(wheelAt.X, 0.1f, wheelAt.Z - 0.2f), Transform.LookRotation(new Vector3(0f, 0.6f, -1f), Vector3.UnitY));
-        rocks.Emitting = false;
-        return rocks;
+        var wheelAt = WheelPosition(car, wheel, side);
+        var emitter = car.Transform.Find(name)?.GameObject.GetComponent<ParticleEmitter>();
+        if (emitter is null)
+        {
+            return ExhaustSmoke.AddTo(car, name, new Vector3(wheelAt.X * TrackInset, ExhaustHeight, wheelAt.Z - 0.55f), Backward);
+        }
+
+        var position = emitter.Transform.LocalPosition;
+        emitter.Transform.LocalPosition = new Vector3(wheelAt.X * TrackInset, ExhaustHeight, position.Z);
+        return emitter;
     }
+
+    private static ParticleEmitter Rocks(GameObject car, string name, GameObject? wheel, float side)
+    {
+        var emitter = car.Transform.Find(name)?.GameObject.GetComponent<ParticleEmitter>();
+        if (emitter is null)
+        {
+            var wheelAt = WheelPosition(car, wheel, side);
+            emitter = FlyingRocks.AddTo(car, name, new Vector3(wheelAt.X, 0.1f, wheelAt.Z - 0.2f), BackAndUp);
+        }
+
+        emitter.Emitting = false;
+        return emitter;
+    }
+
+    // Where a rear wheel sits in the car's own frame; a car without one gets a plausible spot.
+    private static Vector3 WheelPosition(GameObject car, GameObject? wheel, float side) =>
+        wheel is null ? new Vector3(side * 0.8f, 0.35f, -1.3f) : car.Transform.InverseTransformPoint(wheel.Transform.Position);
 }

@@ -79,12 +79,39 @@ public sealed partial class ShowroomScene : ISceneBuilder
         var material = marker.GetComponent<MeshRenderer>()!.Materials[0];
         material.Unlit = true;
 
+        BuildSign();
+
         for (var i = 0; i < 8; i++)
         {
             var z = 8f + (i * 6f);
             Shape("Post" + i, Mesh.Box, new Vector3(-3.2f, 1f, z), new Vector3(0.25f, 2f, 0.25f), new Color(0.9f, 0.9f, 0.92f));
             Shape("Post" + i, Mesh.Box, new Vector3(3.2f, 1f, z), new Vector3(0.25f, 2f, 0.25f), new Color(0.9f, 0.9f, 0.92f));
         }
+    }
+
+    /// <summary>An upright board with a checkered picture, to show textured materials.</summary>
+    private static void BuildSign()
+    {
+        var plane = Mesh.Plane;
+        var uvs = new Vector2[plane.Vertices.Length];
+        for (var i = 0; i < uvs.Length; i++)
+        {
+            uvs[i] = new Vector2(plane.Vertices[i].X + 0.5f, 0.5f - plane.Vertices[i].Z);
+        }
+
+        var mesh = new Mesh(plane.Vertices, plane.Normals, plane.Indices, "Sign") { UVs = uvs, Colors = plane.Colors };
+        var sign = Shape("Sign", mesh, new Vector3(-5.2f, 1.6f, 5f), new Vector3(2.4f, 1f, 1.6f), Color.White);
+        sign.Transform.Rotation = Platform.Mathematics.Euler.ToQuaternion(-90f, -20f, 0f);
+        var picture = new Texture(8, 8) { Name = "Checker" };
+        for (var y = 0; y < 8; y++)
+        {
+            for (var x = 0; x < 8; x++)
+            {
+                picture.SetPixel(x, y, ((x + y) & 1) == 0 ? new Color(0.1f, 0.1f, 0.12f) : new Color(0.95f, 0.95f, 0.95f));
+            }
+        }
+
+        sign.GetComponent<MeshRenderer>()!.SharedMaterials[0].Texture = picture;
     }
 
     private static void BuildEffects()
