@@ -18,7 +18,7 @@ public class RaceSceneTests
         var (host, manager) = Start(GameContent.StartScene);
         host.RunFrames(600);
 
-        var shown = log.Lines.Select(l => l.Message).Where(m => m.StartsWith("Start in", StringComparison.Ordinal) || m == "GO !").ToList();
+        var shown = RaceScene.CountdownLines(log);
         Assert.Equal(["Start in 2", "Start in 1", "GO !"], shown);
         Assert.InRange(manager._currentGameTime, 0.5f, 8.1f);
         Assert.Equal((manager.score + (int)(2 * manager._currentGameTime)).ToString(), manager.ScoreText1!.Text);
