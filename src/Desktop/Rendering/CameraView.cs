@@ -27,9 +27,9 @@ internal readonly struct CameraView
             Far = MathF.Min(Far, settings.FogEnd);
         }
 
-        HalfHeight = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
-        var eye = Convert.Mirrored(Position);
-        View = Raymath.MatrixLookAt(eye, eye + Convert.Mirrored(Forward), Convert.Mirrored(Up));
+        HalfHeight = camera.Orthographic ? MathF.Max(0.01f, float.IsFinite(camera.OrthographicSize) ? camera.OrthographicSize : 5f) : MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
+        var eye = RaylibConvert.Mirrored(Position);
+        View = Raymath.MatrixLookAt(eye, eye + RaylibConvert.Mirrored(Forward), RaylibConvert.Mirrored(Up));
         Projection = Orthographic
             ? Raymath.MatrixOrtho(-HalfHeight * Aspect, HalfHeight * Aspect, -HalfHeight, HalfHeight, Near, Far)
             : Raymath.MatrixPerspective(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f, Aspect, Near, Far);
