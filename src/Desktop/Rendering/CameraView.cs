@@ -28,8 +28,8 @@ internal readonly struct CameraView
         }
 
         HalfHeight = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
-        var eye = Convert.Mirrored(Position);
-        View = Raymath.MatrixLookAt(eye, eye + Convert.Mirrored(Forward), Convert.Mirrored(Up));
+        var eye = RaylibConvert.Mirrored(Position);
+        View = Raymath.MatrixLookAt(eye, eye + RaylibConvert.Mirrored(Forward), RaylibConvert.Mirrored(Up));
         Projection = Orthographic
             ? Raymath.MatrixOrtho(-HalfHeight * Aspect, HalfHeight * Aspect, -HalfHeight, HalfHeight, Near, Far)
             : Raymath.MatrixPerspective(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f, Aspect, Near, Far);

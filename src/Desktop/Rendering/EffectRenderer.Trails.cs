@@ -36,8 +36,8 @@ internal sealed partial class EffectRenderer
 
                 var side = Vector3.Cross(b.Up, along);
                 side = side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) * half : Vector3.UnitX * half;
-                var ca = Convert.ToRaylib(trail.ColorOf(a));
-                var cb = Convert.ToRaylib(trail.ColorOf(b));
+                var ca = RaylibConvert.ToRaylib(trail.ColorOf(a));
+                var cb = RaylibConvert.ToRaylib(trail.ColorOf(b));
                 var pa = a.Position + (a.Up * Lift);
                 var pb = b.Position + (b.Up * Lift);
                 Corner(pa - side, ca);
@@ -53,7 +53,7 @@ internal sealed partial class EffectRenderer
 
     private static void Corner(Vector3 world, Raylib_cs.Color color)
     {
-        var p = Convert.Mirrored(world);
+        var p = RaylibConvert.Mirrored(world);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(0f, 0f);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);

@@ -39,8 +39,8 @@ internal sealed partial class EffectRenderer
 
     private void DrawParticles(RenderWorld world, in CameraView view)
     {
-        var right = Convert.Mirrored(view.Right);
-        var up = Convert.Mirrored(view.Up);
+        var right = RaylibConvert.Mirrored(view.Right);
+        var up = RaylibConvert.Mirrored(view.Up);
         var emitters = world.ParticleEmitters.Items;
         for (var e = 0; e < emitters.Count; e++)
         {
@@ -57,8 +57,8 @@ internal sealed partial class EffectRenderer
             foreach (ref readonly var particle in emitter.Particles)
             {
                 var half = emitter.SizeOf(particle) * 0.5f;
-                var color = Convert.ToRaylib(emitter.ColorOf(particle));
-                Quad(Convert.Mirrored(particle.Position), right * half, up * half, color);
+                var color = RaylibConvert.ToRaylib(emitter.ColorOf(particle));
+                Quad(RaylibConvert.Mirrored(particle.Position), right * half, up * half, color);
             }
 
             Rlgl.End();
@@ -73,12 +73,12 @@ internal sealed partial class EffectRenderer
         {
             var sprite = sprites[i];
             var transform = sprite.Transform;
-            var right = Convert.Mirrored(sprite.Billboard ? view.Right : transform.Right) * (sprite.Width * 0.5f);
-            var up = Convert.Mirrored(sprite.Billboard ? view.Up : transform.Up) * (sprite.Height * 0.5f);
+            var right = RaylibConvert.Mirrored(sprite.Billboard ? view.Right : transform.Right) * (sprite.Width * 0.5f);
+            var up = RaylibConvert.Mirrored(sprite.Billboard ? view.Up : transform.Up) * (sprite.Height * 0.5f);
             var texture = sprite.Picture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite.Picture).Id;
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.SetTexture(texture);
-            Quad(Convert.Mirrored(transform.Position), right, up, Convert.ToRaylib(sprite.Color));
+            Quad(RaylibConvert.Mirrored(transform.Position), right, up, RaylibConvert.ToRaylib(sprite.Color));
             Rlgl.End();
             Rlgl.SetTexture(0);
         }

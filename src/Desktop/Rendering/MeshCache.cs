@@ -126,7 +126,7 @@ internal sealed class MeshCache : IDisposable
                 texCoords[i] = uvs[v];
             }
 
-            colors[i] = source is not null && v < source.Length ? Convert.ToRaylib(source[v]) : Raylib_cs.Color.White;
+            colors[i] = source is not null && v < source.Length ? RaylibConvert.ToRaylib(source[v]) : Raylib_cs.Color.White;
         }
 
         Raylib.UploadMesh(ref part, false);

@@ -31,7 +31,7 @@ internal sealed partial class SceneRenderer
 
             DrawnRenderers++;
             var gpu = _meshes.Get(mesh, _frame);
-            var model = Convert.ToRaylibModel(world4);
+            var model = RaylibConvert.ToRaylibModel(world4);
             var materials = renderer.SharedMaterials;
             for (var s = 0; s < gpu.SubMeshes.Length; s++)
             {
@@ -64,7 +64,7 @@ internal sealed partial class SceneRenderer
     private void DrawSubMesh(Raylib_cs.Mesh[] pieces, PMaterial material, Matrix4x4 model)
     {
         Texture2D? texture = material.Texture is null ? null : _textures.Get(material.Texture);
-        _shader.SetSurface(Convert.ToRaylib(material.Color), texture, Convert.Rgb(material.Emission), material.Unlit);
+        _shader.SetSurface(RaylibConvert.ToRaylib(material.Color), texture, RaylibConvert.Rgb(material.Emission), material.Unlit);
         for (var p = 0; p < pieces.Length; p++)
         {
             Raylib.DrawMesh(pieces[p], _shader.Material, model);

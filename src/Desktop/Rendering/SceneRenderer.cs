@@ -67,7 +67,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         if (camera.ClearBackground)
         {
-            Raylib.ClearBackground(Convert.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
+            Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
         }
         else if (!first)
         {
@@ -119,8 +119,8 @@ internal sealed partial class SceneRenderer : IDisposable
             else if (light.Intensity > 0f && light.Range > 0f && pointCount < LitShader.MaxPointLights &&
                      view.MayShow(light.Transform.Position, light.Range))
             {
-                points[pointCount] = new Vector4(Convert.Mirrored(light.Transform.Position), light.Range);
-                pointColors[pointCount] = Convert.Rgb(light.Color) * light.Intensity;
+                points[pointCount] = new Vector4(RaylibConvert.Mirrored(light.Transform.Position), light.Range);
+                pointColors[pointCount] = RaylibConvert.Rgb(light.Color) * light.Intensity;
                 pointCount++;
             }
         }
@@ -129,15 +129,15 @@ internal sealed partial class SceneRenderer : IDisposable
 
         // Without a sun the scene still reads: a soft light from above and behind the view.
         var direction = sun is not null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
-        var color = sun is not null ? Convert.Rgb(sun.Color) * MathF.Max(0f, sun.Intensity) : new Vector3(0.7f);
+        var color = sun is not null ? RaylibConvert.Rgb(sun.Color) * MathF.Max(0f, sun.Intensity) : new Vector3(0.7f);
         var fog = settings.Fog ? new Vector3(settings.FogStart, settings.FogEnd, 1f) : Vector3.Zero;
         _shader.SetScene(
-            Convert.Mirrored(Vector3.Normalize(direction)),
+            RaylibConvert.Mirrored(Vector3.Normalize(direction)),
             color,
-            Convert.Rgb(settings.AmbientColor),
-            Convert.Mirrored(view.Position),
+            RaylibConvert.Rgb(settings.AmbientColor),
+            RaylibConvert.Mirrored(view.Position),
             fog,
-            Convert.Rgb(settings.FogColor));
+            RaylibConvert.Rgb(settings.FogColor));
     }
 
     private readonly record struct SeeThrough(MeshRenderer Renderer, int SubMesh, Matrix4x4 Model);

@@ -12,7 +12,7 @@ internal sealed partial class UIRenderer
 
     private void DrawImage(UIImage image, Rectangle screen, PColor color, float alpha, float scale)
     {
-        var tint = Convert.ToRaylib(color, alpha);
+        var tint = RaylibConvert.ToRaylib(color, alpha);
         if (tint.A == 0 || screen.Width <= 0f || screen.Height <= 0f)
         {
             return;

@@ -47,7 +47,7 @@ internal sealed partial class UIRenderer
                 }
             }
 
-            Raylib.DrawTextEx(_font, letters, position, size, LetterSpacing, Convert.ToRaylib(text.Color, alpha));
+            Raylib.DrawTextEx(_font, letters, position, size, LetterSpacing, RaylibConvert.ToRaylib(text.Color, alpha));
         }
     }
 

@@ -99,7 +99,7 @@ internal sealed partial class UIRenderer : IDisposable
         if (raw is { Enabled: true, Picture: not null })
         {
             var texture = _textures.Get(raw.Picture);
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), screen, Vector2.Zero, 0f, Convert.ToRaylib(raw.Color, alpha));
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), screen, Vector2.Zero, 0f, RaylibConvert.ToRaylib(raw.Color, alpha));
         }
 
         var text = gameObject.GetComponent<UIText>();

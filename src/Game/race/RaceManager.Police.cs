@@ -29,11 +29,19 @@ public partial class RaceManager
     /// <summary>Distance in world units of a police car placed ahead of the player.</summary>
     public const float PoliceAheadDistance = 60f;
 
+    // Where a draw of k (1..4) puts the police car, for the log.
+    private static readonly string[] SpawnSides = ["", "behind", "ahead of", "left of", "right of"];
+
     private readonly List<SceneObject> _activePoliceScratch = [];
 
     /// <summary>The reinforcement routine; start and stop it by the name "Enable_Extra_police".</summary>
     public IEnumerator Enable_Extra_police()
     {
+        if (policeCars.Length == 0)
+        {
+            Log.Warning("No police cars wait in this scene; no reinforcements will arrive.");
+        }
+
         yield return null;
         var wait = new WaitForSeconds(PoliceCheckSeconds);
         yield return wait;
@@ -57,13 +65,13 @@ public partial class RaceManager
         SceneObject.FindGameObjectsWithTag(VehicleAI.PoliceCarTag, _activePoliceScratch);
         var activeCount = _activePoliceScratch.Count;
         _activePoliceScratch.Clear();
-        if (activeCount >= MaxActivePolice || policeCars is not { Length: > 0 })
+        if (activeCount >= MaxActivePolice || policeCars.Length == 0)
         {
             return;
         }
 
         var car = policeCars[Rand.RangeExclusive(0, policeCars.Length)];
-        if (car is null || car.IsDestroyed || car.ActiveInHierarchy)
+        if (car is null || car.IsDestroyed || car.ActiveSelf)
         {
             return;
         }
@@ -78,7 +86,8 @@ public partial class RaceManager
         });
         currentPosition++;
         BuildPlayersAtStart();
-        PlacePoliceCar(car, player, playersAtStart[0]);
+        var side = PlacePoliceCar(car, player, playersAtStart[0]);
+        Log.Info($"Police car \"{car.Name}\" joins the chase {SpawnSides[side]} the player ({activeCount + 1} chasing).");
         BuildCameraRigList();
         if (DynamicCameras)
         {
@@ -97,14 +106,16 @@ public partial class RaceManager
         OnEnableControlForPlayers?.Invoke();
     }
 
-    private void PlacePoliceCar(SceneObject car, SceneObject player, ILobbyPlayerInfo first)
+    /// <summary>Places, registers and names the chosen car; returns the side drawn (1 behind, 2 ahead, 3 left, 4 right).</summary>
+    private int PlacePoliceCar(SceneObject car, SceneObject player, ILobbyPlayerInfo first)
     {
         if (first.VehicleSelectedIndex < 0)
         {
             car.SetActive(true);
         }
 
-        var (position, rotation) = PoliceSpawnPose(player.Transform.Position, player.Transform.Rotation, Rand.RangeExclusive(1, 5));
+        var side = Rand.RangeExclusive(1, 5);
+        var (position, rotation) = PoliceSpawnPose(player.Transform.Position, player.Transform.Rotation, side);
         car.Transform.SetPositionAndRotation(position, rotation);
         var controller = car.GetComponent<BaseController>();
         if (controller is not null)
@@ -121,6 +132,7 @@ public partial class RaceManager
         }
 
         (first.IsBot ? cameraBotsTargets : cameraHumanTargets).Add(car.Transform);
+        return side;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Game.World;
+using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Storage;
 using SceneObject = StreetBlaze.Platform.Core.GameObject;
 
@@ -20,10 +21,12 @@ public sealed partial class VehicleAI
         TotalCollisionDitectionPlayer++;
         if (TotalCollisionDitectionPlayer <= SurvivableHits)
         {
+            Log.Info($"\"{Name}\" hit {tagname} \"{otherObject.Name}\": {TotalCollisionDitectionPlayer} of {SurvivableHits} hits, smoking.");
             SmokeTransform?.SetActive(true);
             return;
         }
 
+        Log.Info($"\"{Name}\" destroyed by {tagname} \"{otherObject.Name}\".");
         var race = _raceManager;
         race?.CameraChangeButton?.GameObject.SetActive(false);
         race?.pauseButton?.SetActive(false);

@@ -1,3 +1,4 @@
+using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Physics;
 using SceneObject = StreetBlaze.Platform.Core.GameObject;
 
@@ -112,9 +113,11 @@ public sealed partial class VehicleAI
         SmokeTransform.SetActive(true);
         if (TotalCollisionDitectionBot == 1)
         {
+            Log.Info($"Police car \"{Name}\" smoking after hitting \"{other.Name}\".");
             return;
         }
 
+        Log.Info($"Police car \"{Name}\" wrecked on \"{other.Name}\": {PoliceWreckPoints} points.");
         _raceManager?.AddScore(PoliceWreckPoints);
         onetimeCall = false;
         var blast = SpawnBlast(renameAfterCar: false);

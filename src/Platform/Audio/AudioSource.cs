@@ -47,8 +47,20 @@ public sealed class AudioSource : Behaviour
         Position = 0;
     }
 
+    /// <summary>One-shots kept waiting for the mixer; with none running (headless) the oldest are dropped.</summary>
+    public const int MaxPendingOneShots = 32;
+
     /// <summary>Plays a clip once over whatever this source plays.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => AudioListener.OneShots.Add((clip, Volume * volumeScale, Pitch));
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        var pending = AudioListener.OneShots;
+        if (pending.Count >= MaxPendingOneShots)
+        {
+            pending.RemoveAt(0);
+        }
+
+        pending.Add((clip, float.IsFinite(volumeScale) ? Math.Clamp(Volume * volumeScale, 0f, 1f) : Volume, Pitch));
+    }
 
     /// <summary>The device reached the end of a clip that does not loop.</summary>
     public void Finished() => IsPlaying = false;

@@ -4,69 +4,39 @@ using Jitter2.Collision.Shapes;
 namespace StreetBlaze.Platform.Physics;
 
 /// <summary>A capsule along the local y axis.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : PrimitiveCollider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
-
-    /// <summary>Centre in the object's local space, local units.</summary>
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            if (PhysicsGuard.Finite(value, this, nameof(Center)))
-            {
-                _center = value;
-                ShapeChanged();
-            }
-        }
-    }
 
     /// <summary>Radius in local units, at least 0.001.</summary>
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (PhysicsGuard.Finite(value, this, nameof(Radius)))
-            {
-                _radius = MathF.Max(MathF.Abs(value), 0.001f);
-                ShapeChanged();
-            }
-        }
+        set => SetLength(ref _radius, value, nameof(Radius));
     }
 
-    /// <summary>Total height including both caps, local units; never less than twice the radius.</summary>
+    /// <summary>Total height including both caps, local units; a height under twice the radius makes a sphere.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            if (PhysicsGuard.Finite(value, this, nameof(Height)))
-            {
-                _height = MathF.Abs(value);
-                ShapeChanged();
-            }
-        }
+        set => SetLength(ref _height, value, nameof(Height));
     }
 
     internal override (Vector3 Center, float Volume) MassPoint(Vector3 scale)
     {
         var (r, length) = Scaled(scale);
-        return (_center, (MathF.PI * r * r * length) + (4f / 3f * MathF.PI * r * r * r));
+        return (Center, (MathF.PI * r * r * length) + (4f / 3f * MathF.PI * r * r * r));
     }
 
     internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation, Vector3 scale)
     {
         var (r, length) = Scaled(scale);
-        var offset = position + Vector3.Transform(_center * scale, rotation);
-        shapes.Add(new ColliderShape(this, new CapsuleShape(r, MathF.Max(length, 0.001f)), offset, PhysicsConvert.ToMatrix(rotation)));
+        shapes.Add(new ColliderShape(this, new CapsuleShape(r, MathF.Max(length, 0.001f)), Offset(position, rotation, scale), PhysicsConvert.ToMatrix(rotation)));
     }
 
     internal override Bounds ComputeBounds(Matrix4x4 localToWorld) =>
-        Bounds.FromLocalBox(_center, new Vector3(_radius, MathF.Max(_height * 0.5f, _radius), _radius), localToWorld);
+        Bounds.FromLocalBox(Center, new Vector3(_radius, MathF.Max(_height * 0.5f, _radius), _radius), localToWorld);
 
     /// <summary>Radius and the length of the straight middle part, world units.</summary>
     private (float Radius, float Length) Scaled(Vector3 scale)

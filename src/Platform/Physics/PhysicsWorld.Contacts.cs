@@ -1,26 +1,15 @@
 using System.Numerics;
 using Jitter2.Dynamics;
-using StreetBlaze.Platform.Core;
-using StreetBlaze.Platform.Scheduling;
 
 namespace StreetBlaze.Platform.Physics;
 
-/// <summary>Contact and trigger callbacks: this step's touching pairs against the last step's.</summary>
+/// <summary>Contact callbacks: this step's touching body pairs against the last step's.</summary>
 internal sealed partial class PhysicsWorld
 {
     private readonly Collision _collision = new();
     private Dictionary<BodyPair, ContactPoint> _contacts = [];
     private Dictionary<BodyPair, ContactPoint> _lastContacts = [];
-    private HashSet<TriggerPair> _overlaps = [];
-    private HashSet<TriggerPair> _lastOverlaps = [];
     private long _nextBodyId;
-
-    private enum Phase
-    {
-        Enter,
-        Stay,
-        Exit,
-    }
 
     internal long NextBodyId() => ++_nextBodyId;
 
@@ -44,18 +33,6 @@ internal sealed partial class PhysicsWorld
         {
             _world.Remove(arbiter);
         }
-    }
-
-    internal void ClearTriggerOverlaps() => _overlaps.Clear();
-
-    internal void RecordTriggerOverlap(Collider a, Collider b)
-    {
-        if (!a.IsTrigger || (b.IsTrigger && b.Sequence < a.Sequence))
-        {
-            (a, b) = (b, a);
-        }
-
-        _overlaps.Add(new TriggerPair(a, b));
     }
 
     private void GatherContacts()
@@ -115,30 +92,30 @@ internal sealed partial class PhysicsWorld
         {
             if (!_lastContacts.ContainsKey(pair))
             {
-                DeliverContact(pair, contact, Phase.Enter);
+                DeliverContact(pair, contact, PhysicsCallback.CollisionEnter);
             }
 
-            DeliverContact(pair, contact, Phase.Stay);
+            DeliverContact(pair, contact, PhysicsCallback.CollisionStay);
         }
 
         foreach (var (pair, contact) in _lastContacts)
         {
             if (!_contacts.ContainsKey(pair))
             {
-                DeliverContact(pair, contact, Phase.Exit);
+                DeliverContact(pair, contact, PhysicsCallback.CollisionExit);
             }
         }
     }
 
-    private void DeliverContact(BodyPair pair, ContactPoint contact, Phase phase)
+    private void DeliverContact(BodyPair pair, ContactPoint contact, PhysicsCallback callback)
     {
         var relative = Velocity(pair.A) - Velocity(pair.B);
 
         // A hears about B with the normal pointing from B toward A, and the other way round.
         Fill(pair.B, contact.Point, -contact.Normal, relative);
-        SendCollision(pair.A.GameObject, phase);
+        PhysicsCallbacks.Send(pair.A.GameObject, callback, _collision, null);
         Fill(pair.A, contact.Point, contact.Normal, -relative);
-        SendCollision(pair.B.GameObject, phase);
+        PhysicsCallbacks.Send(pair.B.GameObject, callback, _collision, null);
     }
 
     private void Fill(PhysicsBody other, Vector3 point, Vector3 normal, Vector3 relative)
@@ -152,120 +129,4 @@ internal sealed partial class PhysicsWorld
     }
 
     private static Vector3 Velocity(PhysicsBody body) => body.Removed || body.Jitter.MotionType == MotionType.Static ? Vector3.Zero : body.Jitter.Velocity;
-
-    private void SendCollision(GameObject target, Phase phase)
-    {
-        if (target.IsDestroyed || _collision.Collider is null)
-        {
-            return;
-        }
-
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Behaviour { Live: true } behaviour || (behaviour.Hooks & BehaviourHooks.Physics) == 0)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Enter:
-                        behaviour.OnCollisionEnter(_collision);
-                        break;
-                    case Phase.Stay:
-                        behaviour.OnCollisionStay(_collision);
-                        break;
-                    default:
-                        behaviour.OnCollisionExit(_collision);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Scheduler.ReportException(behaviour, "OnCollision" + phase, e);
-            }
-        }
-    }
-
-    private void DeliverTriggers()
-    {
-        foreach (var pair in _overlaps)
-        {
-            if (!_lastOverlaps.Contains(pair))
-            {
-                DeliverTrigger(pair, Phase.Enter);
-            }
-
-            DeliverTrigger(pair, Phase.Stay);
-        }
-
-        foreach (var pair in _lastOverlaps)
-        {
-            if (!_overlaps.Contains(pair))
-            {
-                DeliverTrigger(pair, Phase.Exit);
-            }
-        }
-
-        (_overlaps, _lastOverlaps) = (_lastOverlaps, _overlaps);
-    }
-
-    private static void DeliverTrigger(TriggerPair pair, Phase phase)
-    {
-        var trigger = pair.Trigger;
-        var other = pair.Other;
-        SendTrigger(trigger.GameObject, other, phase);
-        var triggerOwner = trigger.Body?.Owner?.GameObject;
-        if (triggerOwner is not null && !ReferenceEquals(triggerOwner, trigger.GameObject))
-        {
-            SendTrigger(triggerOwner, other, phase);
-        }
-
-        SendTrigger(other.GameObject, trigger, phase);
-        var otherOwner = other.Body?.Owner?.GameObject ?? other.GetComponentInParent<Rigidbody>()?.GameObject;
-        if (otherOwner is not null && !ReferenceEquals(otherOwner, other.GameObject))
-        {
-            SendTrigger(otherOwner, trigger, phase);
-        }
-    }
-
-    private static void SendTrigger(GameObject target, Collider other, Phase phase)
-    {
-        if (target.IsDestroyed)
-        {
-            return;
-        }
-
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Behaviour { Live: true } behaviour || (behaviour.Hooks & BehaviourHooks.Physics) == 0)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Enter:
-                        behaviour.OnTriggerEnter(other);
-                        break;
-                    case Phase.Stay:
-                        behaviour.OnTriggerStay(other);
-                        break;
-                    default:
-                        behaviour.OnTriggerExit(other);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Scheduler.ReportException(behaviour, "OnTrigger" + phase, e);
-            }
-        }
-    }
 }

@@ -4,49 +4,27 @@ using Jitter2.Collision.Shapes;
 namespace StreetBlaze.Platform.Physics;
 
 /// <summary>A sphere; a non-uniform scale uses its largest axis.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : PrimitiveCollider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
-
-    /// <summary>Centre in the object's local space, local units.</summary>
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            if (PhysicsGuard.Finite(value, this, nameof(Center)))
-            {
-                _center = value;
-                ShapeChanged();
-            }
-        }
-    }
 
     /// <summary>Radius in local units, at least 0.001.</summary>
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (PhysicsGuard.Finite(value, this, nameof(Radius)))
-            {
-                _radius = MathF.Max(MathF.Abs(value), 0.001f);
-                ShapeChanged();
-            }
-        }
+        set => SetLength(ref _radius, value, nameof(Radius));
     }
 
     internal override (Vector3 Center, float Volume) MassPoint(Vector3 scale)
     {
         var r = _radius * MaxAbs(scale);
-        return (_center, 4f / 3f * MathF.PI * r * r * r);
+        return (Center, 4f / 3f * MathF.PI * r * r * r);
     }
 
     internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        var offset = position + Vector3.Transform(_center * scale, rotation);
-        shapes.Add(new ColliderShape(this, new SphereShape(MathF.Max(_radius * MaxAbs(scale), 0.001f)), offset, PhysicsConvert.ToMatrix(rotation)));
+        var radius = MathF.Max(_radius * MaxAbs(scale), 0.001f);
+        shapes.Add(new ColliderShape(this, new SphereShape(radius), Offset(position, rotation, scale), PhysicsConvert.ToMatrix(rotation)));
     }
 
     internal override Bounds ComputeBounds(Matrix4x4 localToWorld)
@@ -56,6 +34,6 @@ public sealed class SphereCollider : Collider
             new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
             new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length());
         var r = _radius * MaxAbs(scale);
-        return new Bounds(Vector3.Transform(_center, localToWorld), new Vector3(r * 2f));
+        return new Bounds(Vector3.Transform(Center, localToWorld), new Vector3(r * 2f));
     }
 }

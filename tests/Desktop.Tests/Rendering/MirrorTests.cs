@@ -2,7 +2,6 @@ using System.Numerics;
 using StreetBlaze.Desktop.Rendering;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
-using Convert = StreetBlaze.Desktop.Rendering.Convert;
 using PCamera = StreetBlaze.Platform.Rendering.Camera;
 
 namespace StreetBlaze.Desktop.Tests.Rendering;
@@ -29,7 +28,7 @@ public sealed class MirrorTests
     private static Vector2 ToScreen(in CameraView view, Vector3 world)
     {
         // raylib matrices are column-major: transpose back for System.Numerics' row vectors.
-        var model = Matrix4x4.Transpose(Convert.ToRaylibModel(Matrix4x4.Identity));
+        var model = Matrix4x4.Transpose(RaylibConvert.ToRaylibModel(Matrix4x4.Identity));
         var clip = Vector4.Transform(new Vector4(world, 1f), model * Matrix4x4.Transpose(view.View) * Matrix4x4.Transpose(view.Projection));
         return new Vector2(clip.X / clip.W, clip.Y / clip.W);
     }

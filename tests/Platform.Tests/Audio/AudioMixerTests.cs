@@ -105,4 +105,36 @@ public sealed class AudioMixerTests : IDisposable
         Assert.Equal([0.5f, 0.5f, 0f, 0f], output);
         Assert.Equal(0, mixer.OneShotCount);
     }
+
+    [Fact]
+    public void OneShotsWaitingWithNoMixerDoNotPileUp()
+    {
+        var source = Source(new AudioClip("silence", new float[8], 1000));
+        for (var i = 0; i < 1000; i++)
+        {
+            source.PlayOneShot(new AudioClip("click" + i, [1f], 1000));
+        }
+
+        Assert.Equal(AudioSource.MaxPendingOneShots, AudioListener.OneShots.Count);
+        Assert.Equal("click999", AudioListener.OneShots[^1].Clip.Name);
+    }
+
+    [Fact]
+    public void AMixWrittenAsWavHasAHeaderAndSixteenBitSamples()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "streetblaze-mix-" + Guid.NewGuid().ToString("N") + ".wav");
+        try
+        {
+            WavFile.Write(path, [0f, 0.5f, -1f, 2f], 8000);
+            var bytes = File.ReadAllBytes(path);
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+            Assert.Equal(8000, BitConverter.ToInt32(bytes, 24));
+            Assert.Equal(8, BitConverter.ToInt32(bytes, 40));
+            Assert.Equal(new short[] { 0, 16384, -32767, 32767 }, Enumerable.Range(0, 4).Select(i => BitConverter.ToInt16(bytes, 44 + (i * 2))));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Game.Content.Cars;
 using StreetBlaze.Game.Content.Shapes;
+using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Physics;
@@ -57,7 +58,14 @@ public static partial class VehicleTemplateBuilder
             controller.MaximumVelocity = PlayerTopSpeed(design);
         }
 
-        root.AddComponent<VehicleAI>();
+        var ai = root.AddComponent<VehicleAI>();
+        ai.BlastCar = Engine.Current.Resources.Load(EffectsProvider.BlastPath(design.Name));
+        if (police)
+        {
+            // Turns of 300 degrees a second: tight enough to reach a slow or standing player.
+            ai.OverrideSteringSpeed = true;
+            root.AddComponent<PoliceLightBar>();
+        }
     }
 
     /// <summary>The player cars that unlock later are a little quicker.</summary>

@@ -5,7 +5,7 @@ using RlColor = Raylib_cs.Color;
 namespace StreetBlaze.Desktop.Rendering;
 
 /// <summary>Conversions between the game's types and raylib's, and the mirror into right-handed drawing space.</summary>
-internal static class Convert
+internal static class RaylibConvert
 {
     /// <summary>Flips z: the left-handed world (+z forward) becomes OpenGL's right-handed space with +x still on the right.</summary>
     public static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
