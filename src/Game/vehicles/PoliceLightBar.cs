@@ -5,8 +5,9 @@ using StreetBlaze.Platform.Timing;
 namespace StreetBlaze.Game.Vehicles;
 
 /// <summary>
-/// Flashes a police car's light bar while the car chases: the red and the blue part glow in
-/// turn (their materials' emission, and a light on the part if it has one); off otherwise.
+/// Flashes a police car's light bar while the car is on pursuit duty (its pursuit AI is on, also
+/// when it stands at the crash scene afterwards): the red and the blue part glow in turn (their
+/// materials' emission, and a light on the part if it has one); off otherwise.
 /// </summary>
 public sealed class PoliceLightBar : Behaviour
 {
@@ -37,11 +38,10 @@ public sealed class PoliceLightBar : Behaviour
     private Light? _redLight;
     private Light? _blueLight;
     private VehicleAI? _ai;
-    private BaseController? _controller;
     private int _shown = -1;
 
-    /// <summary>True while the car chases (pursuit on and controls enabled).</summary>
-    public bool Flashing => _ai is { Active: true } && _controller is { IsPlaying: true };
+    /// <summary>True while the car's pursuit AI is on.</summary>
+    public bool Flashing => _ai is { Active: true };
 
     /// <summary>Which part is lit: 0 red, 1 blue, -1 none.</summary>
     public int LitPart => _shown;
@@ -49,7 +49,6 @@ public sealed class PoliceLightBar : Behaviour
     protected override void Start()
     {
         _ai = GetComponent<VehicleAI>();
-        _controller = GetComponent<BaseController>();
         RedPart ??= FindDescendant(Transform, RedPartName);
         BluePart ??= FindDescendant(Transform, BluePartName);
         _redLight = Collect(RedPart, _red);

@@ -27,8 +27,19 @@ public sealed partial class VehicleAI
             return;
         }
 
-        if (GoPlayerCar is not { IsDestroyed: false } player || _controller is not { IsDestroyed: false, IsPlaying: true } controller || !Active)
+        if (!Active || _controller is not { IsDestroyed: false, IsPlaying: true } controller)
         {
+            return;
+        }
+
+        if (GoPlayerCar is not { ActiveInHierarchy: true } player)
+        {
+            // The player's car is gone (wrecked or switched off). Only the latest police car is in the
+            // race's registry and gets its controls disabled, so every chaser lets go here and coasts.
+            _direction = 0f;
+            _acceleration = 0f;
+            controller.VerticalPosition(0f);
+            controller.HorizontalPosition(0f);
             return;
         }
 

@@ -10,7 +10,7 @@ namespace StreetBlaze.Game.Tests.Scenes;
 
 public class RaceSceneLayoutTests
 {
-    public static TheoryData<string> RaceScenes() => ["MyBridge3"];
+    public static TheoryData<string> RaceScenes() => ["MyBridge", "MyBridge1", "MyBridge2", "MyBridge3"];
 
     private static RaceManager Load(string scene)
     {

@@ -16,19 +16,18 @@ public class PoliceLightBarTests
     }
 
     [Fact]
-    public void RedAndBlueTakeTurnsWhileChasingAndGoDarkWhenControlsStop()
+    public void RedAndBlueTakeTurnsWhileThePursuitIsOnAndGoDarkWhenItIsOff()
     {
         var f = new VehicleAIFixture();
         var police = VehicleAIFixture.NewCar("bot2", VehicleAI.PoliceCarTag, new Vector3(0, 0, 30));
         var red = Part(police, PoliceLightBar.DefaultRedPartName, Color.Red);
         var blue = Part(police, PoliceLightBar.DefaultBluePartName, Color.Blue);
         var bar = police.AddComponent<PoliceLightBar>();
-        var controller = police.GetComponent<VehicleAITestController>()!;
-        police.GetComponent<VehicleAI>()!.Active = true;
+        var ai = police.GetComponent<VehicleAI>()!;
         f.Host.Step();
         Assert.Equal(Color.Black, red.Materials[0].Emission);
 
-        controller.EnableControls(-1);
+        ai.Active = true;
         var seen = new HashSet<int>();
         for (var frame = 0; frame < 60; frame++)
         {
@@ -41,7 +40,7 @@ public class PoliceLightBarTests
 
         Assert.Equal([0, 1], seen.Order());
 
-        controller.DisableControls(-1);
+        ai.Active = false;
         f.Host.Step();
         Assert.Equal(-1, bar.LitPart);
         Assert.Equal(Color.Black, red.Materials[0].Emission);

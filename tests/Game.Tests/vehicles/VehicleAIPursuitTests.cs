@@ -64,7 +64,7 @@ public class VehicleAIPursuitTests
     }
 
     [Fact]
-    public void DrivesNothingUnlessActivePlayingAndThePlayerExists()
+    public void DrivesNothingUnlessActiveAndPlaying()
     {
         var (f, _, ai, controller) = Chase(AtAngle(100f), 3f);
         ai.Active = false;
@@ -75,11 +75,29 @@ public class VehicleAIPursuitTests
         controller.DisableControls(-1);
         f.Host.Step();
         Assert.Equal(0f, controller.CurrentGasPedalAmount);
+    }
 
-        controller.EnableControls(-1);
-        GameObject.DestroyImmediate(f.Player);
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LetsGoOnceThePlayersCarIsGone(bool destroyed)
+    {
+        var (f, _, _, controller) = Chase(AtAngle(100f), 3f);
+        f.Host.Step();
+        Assert.Equal(-1f, controller.CurrentGasPedalAmount);
+
+        if (destroyed)
+        {
+            GameObject.DestroyImmediate(f.Player);
+        }
+        else
+        {
+            f.Player.SetActive(false);
+        }
+
         f.Host.Step();
         Assert.Equal(0f, controller.CurrentGasPedalAmount);
+        Assert.Equal(0f, controller.CurrentSteeringAmount);
     }
 
     [Fact]

@@ -27,4 +27,36 @@ public sealed partial class ShapeBuilder
     /// <summary>A quad facing along -z (toward a viewer at -z), lying in the plane z = <paramref name="z"/>: windows, signs.</summary>
     public void PanelFacingBack(float x0, float y0, float x1, float y1, float z) =>
         Quad(new Vector3(x0, y0, z), new Vector3(x0, y1, z), new Vector3(x1, y1, z), new Vector3(x1, y0, z));
+
+    /// <summary>An irregular flat patch (sand drift, puddle, lawn) round a centre, its radii jittered by the random source.</summary>
+    public void FlatBlob(Vector3 center, float radiusX, float radiusZ, Platform.Mathematics.RandomSource random, int sides = 9)
+    {
+        var first = Vector3.Zero;
+        var previous = Vector3.Zero;
+        for (var i = 0; i <= sides; i++)
+        {
+            Vector3 point;
+            if (i == sides)
+            {
+                point = first;
+            }
+            else
+            {
+                var a = i * MathF.Tau / sides;
+                var k = random.Range(0.75f, 1.15f);
+                point = center + new Vector3(MathF.Sin(a) * radiusX * k, 0f, MathF.Cos(a) * radiusZ * k);
+            }
+
+            if (i == 0)
+            {
+                first = point;
+            }
+            else
+            {
+                Triangle(center, previous, point);
+            }
+
+            previous = point;
+        }
+    }
 }

@@ -137,4 +137,29 @@ public sealed partial class ShapeBuilder
             Quad(b0, p0, p1, b1);
         }
     }
+
+    /// <summary>A square beam of the given thickness from point a to point b (cables, struts, poles that lean).</summary>
+    public void Beam(Vector3 a, Vector3 b, float thickness)
+    {
+        var along = b - a;
+        var length = along.Length();
+        if (length < 1e-4f)
+        {
+            return;
+        }
+
+        var forward = along / length;
+        var up = MathF.Abs(forward.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(up, forward));
+        var trueUp = Vector3.Cross(forward, right);
+        var frame = new Matrix4x4(
+            right.X, right.Y, right.Z, 0f,
+            trueUp.X, trueUp.Y, trueUp.Z, 0f,
+            forward.X, forward.Y, forward.Z, 0f,
+            a.X, a.Y, a.Z, 1f);
+        using (At(frame))
+        {
+            Box(new Vector3(0f, 0f, length * 0.5f), new Vector3(thickness, thickness, length));
+        }
+    }
 }

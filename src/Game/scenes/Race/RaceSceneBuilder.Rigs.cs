@@ -22,21 +22,21 @@ public static partial class RaceSceneBuilder
         var rig = new GameObject("TopDownCameraRig");
         rig.Transform.Position = StartPositions[0];
         var controller = rig.AddComponent<FollowCameraController>();
-        controller.CameraMinimalSize = 28f;
-        controller.CameraMaximalSingleSize = 34f;
-        controller.ZoomSingleCar = 1.7f;
+        controller.CameraMinimalSize = 30f;
+        controller.CameraMaximalSingleSize = 36f;
+        controller.ZoomSingleCar = 1.8f;
         controller.OffsetSingleCar = 0.8f;
         controller.SingleDampTime = 0.5f;
         controller.DampTime = 0.3f;
         controller.ScreenEdgeSize = 10f;
 
         var cameraObject = rig.CreateChild("TopDownCamera");
-        var offset = new Vector3(0f, 80f, -72f);
+        var offset = new Vector3(0f, 66f, -84f);
         cameraObject.Transform.LocalPosition = offset;
         cameraObject.Transform.LocalRotation = Transform.LookRotation(new Vector3(0f, 0f, 4f) - offset, Vector3.UnitY);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = 28f;
+        camera.OrthographicSize = 30f;
         camera.NearClip = 1f;
         camera.FarClip = 600f;
         camera.BackgroundColor = theme.Sky;

@@ -47,9 +47,18 @@ public sealed class TileContext
     public static Vector3 Turn(Vector3 local, float yawDegrees) =>
         Vector3.Transform(local, Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f));
 
-    /// <summary>Adds an obstacle: its own object with the tile's obstacle tag, a distinct name and a static mesh collider.</summary>
-    public GameObject AddObstacle(Prop prop, Vector3 position, float yawDegrees = 0f)
+    /// <summary>
+    /// Adds an obstacle: its own object with the tile's obstacle tag, a distinct name and a
+    /// static mesh collider. Nothing is placed in the start lane (null is returned), so the
+    /// player's car always has the road ahead free when the race begins.
+    /// </summary>
+    public GameObject? AddObstacle(Prop prop, Vector3 position, float yawDegrees = 0f)
     {
+        if (InStartLane(position))
+        {
+            return null;
+        }
+
         _obstacles++;
         var obstacle = Root.CreateChild($"{prop.Name}{Index + 1}_{_obstacles:00}");
         obstacle.Tag = ObstacleTag;
@@ -59,6 +68,12 @@ public sealed class TileContext
         obstacle.AddComponent<MeshCollider>().Mesh = prop.Collision;
         return obstacle;
     }
+
+    /// <summary>Whether a tile-local point lies in the lanes the player starts in (the centre tile's road toward -z).</summary>
+    public bool InStartLane(Vector3 position) =>
+        TileGrid.Centre(Index) == Vector3.Zero
+        && MathF.Abs(position.X) < TileGrid.RoadHalfWidth + 1.5f
+        && position.Z < -TileGrid.RoadHalfWidth + 2f;
 
     /// <summary>Adds a ground slab on layer "Ground" whose top is at height 0, from (x0, z0) to (x1, z1); tagged "OffRoad" when asked.</summary>
     public GameObject AddGround(string name, float x0, float z0, float x1, float z1, bool offRoad)
