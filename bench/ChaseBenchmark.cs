@@ -15,9 +15,10 @@ internal static class ChaseBenchmark
 
     public const float WarmUpSeconds = 10f;
 
-    public static int Run()
+    public static int Run(int seed, bool sampleAllocations)
     {
-        using var session = ChaseSession.Start();
+        using var sampler = sampleAllocations ? new AllocationSampler() : null;
+        using var session = ChaseSession.Start(seed);
         var frames = (int)MathF.Round(GameSeconds * 60f);
         var warmUpFrames = (int)MathF.Round(WarmUpSeconds * 60f);
         var times = new FrameTimes(frames);
@@ -34,10 +35,20 @@ internal static class ChaseBenchmark
             var ticks = Stopwatch.GetTimestamp() - start;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             times.Add(ticks);
+            if (frame == warmUpFrames)
+            {
+                sampler?.Start();
+            }
+
             if (frame >= warmUpFrames)
             {
                 allocated += bytes;
                 allocatingFrames += bytes > 0 ? 1 : 0;
+                if (bytes > 0 && sampler is not null && allocatingFrames <= 40)
+                {
+                    Console.WriteLine($"  frame at {session.Engine.Clock.Time:0.00} s allocated {bytes} B");
+                }
+
                 worstFrameBytes = Math.Max(worstFrameBytes, bytes);
             }
 
@@ -46,7 +57,7 @@ internal static class ChaseBenchmark
 
         wall.Stop();
         var measured = frames - warmUpFrames;
-        Print("scene", ChaseSession.Scene);
+        Print("scene", $"{ChaseSession.Scene} (seed {seed})");
         Print("game seconds", session.Engine.Clock.Time.ToString("0.0", CultureInfo.InvariantCulture));
         Print("game seconds per wall second", (session.Engine.Clock.Time / wall.Elapsed.TotalSeconds).ToString("0.0", CultureInfo.InvariantCulture));
         Print("frame update mean", Ms(times.MeanMs()));
@@ -59,6 +70,14 @@ internal static class ChaseBenchmark
         foreach (var line in session.Log.FirstErrors)
         {
             Console.WriteLine("  error: " + line);
+        }
+
+        if (sampler is not null)
+        {
+            foreach (var (type, samples) in sampler.Top(15))
+            {
+                Console.WriteLine($"  allocation samples {samples,5}  {type}");
+            }
         }
 
         return session.Log.Errors == 0 ? 0 : 1;

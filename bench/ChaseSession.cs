@@ -14,7 +14,8 @@ internal sealed class ChaseSession : IDisposable
 {
     public const string Scene = "MyBridge3";
 
-    public const int Seed = 12345;
+    /// <summary>The seed of the game's random numbers unless --seed names another.</summary>
+    public const int DefaultSeed = 5;
 
     private ChaseSession(Engine engine, LogCounter log)
     {
@@ -29,12 +30,12 @@ internal sealed class ChaseSession : IDisposable
 
     public LogCounter Log { get; }
 
-    public static ChaseSession Start()
+    public static ChaseSession Start(int seed)
     {
         StreetBlaze.Platform.Logging.Log.DetachConsole();
         var log = new LogCounter();
         StreetBlaze.Platform.Logging.Log.AddSink(log);
-        var engine = new Engine(seed: int.TryParse(Environment.GetEnvironmentVariable("SEED"), out var s) ? s : Seed);
+        var engine = new Engine(seed: seed);
         GameContent.Install(engine);
         Autopilot.Install();
         if (!engine.Scenes.LoadSceneNow(Scene))
