@@ -27,7 +27,7 @@ internal readonly struct CameraView
             Far = MathF.Min(Far, settings.FogEnd);
         }
 
-        HalfHeight = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
+        HalfHeight = camera.Orthographic ? MathF.Max(0.01f, float.IsFinite(camera.OrthographicSize) ? camera.OrthographicSize : 5f) : MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
         var eye = RaylibConvert.Mirrored(Position);
         View = Raymath.MatrixLookAt(eye, eye + RaylibConvert.Mirrored(Forward), RaylibConvert.Mirrored(Up));
         Projection = Orthographic

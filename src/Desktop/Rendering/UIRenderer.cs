@@ -103,7 +103,7 @@ internal sealed partial class UIRenderer : IDisposable
         }
 
         var text = gameObject.GetComponent<UIText>();
-        if (text is { Enabled: true } && text.Text.Length > 0)
+        if (text is { Enabled: true, Text.Length: > 0 })
         {
             DrawText(text, screen, alpha, scale);
         }

@@ -26,7 +26,7 @@ public sealed partial class VehicleAI
             return;
         }
 
-        Log.Info($"\"{Name}\" destroyed by {tagname} \"{otherObject.Name}\".");
+        Log.Info(tagname.Length == 0 ? $"\"{Name}\" destroyed off the road." : $"\"{Name}\" destroyed by {tagname} \"{otherObject.Name}\".");
         var race = _raceManager;
         race?.CameraChangeButton?.GameObject.SetActive(false);
         race?.pauseButton?.SetActive(false);

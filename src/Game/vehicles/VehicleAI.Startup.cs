@@ -23,6 +23,18 @@ public sealed partial class VehicleAI
     // The spawner renames the car after its activation, so the look-ups run once more here.
     protected override void Start() => FindParts();
 
+    // Only the crash deactivates the player's car after disarming it. Anything else that switches
+    // off an armed player's car (the car effects do when it sank into the water) would leave the
+    // race waiting for ever, so it ends the run as a fatal crash with no obstacle to blame.
+    protected override void OnDisable()
+    {
+        if (onetimeCall && Name == PlayerCarName && !GameObject.ActiveSelf)
+        {
+            TotalCollisionDitectionPlayer = FatalHitCount;
+            PlayerCarBlast(string.Empty, GameObject);
+        }
+    }
+
     private void FindParts()
     {
         _controller = GetComponent<BaseController>();

@@ -55,9 +55,10 @@ public static class Physics
         var unit = direction / length;
         var distance = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
         var found = false;
-        foreach (var scene in Engine.Current.Scenes.Loaded)
+        var scenes = Engine.Current.Scenes.Loaded;
+        for (var i = 0; i < scenes.Count; i++)
         {
-            if (scene.Physics is PhysicsWorld world && world.Raycast(origin, unit, distance, layerMask, out var candidate)
+            if (scenes[i].Physics is PhysicsWorld world && world.Raycast(origin, unit, distance, layerMask, out var candidate)
                 && (!found || candidate.Distance < hit.Distance))
             {
                 hit = candidate;

@@ -48,6 +48,14 @@ internal sealed class PhysicsBody
 
     public bool Removed { get; set; }
 
+    /// <summary>The transform's pose after the step before last and after the last step, for drawing in between.</summary>
+    public (Vector3 Position, Quaternion Rotation) PreviousPose { get; set; }
+
+    public (Vector3 Position, Quaternion Rotation) CurrentPose { get; set; }
+
+    /// <summary>The transform version of the drawn in-between pose; anything else means a hand move.</summary>
+    public int InterpolatedVersion { get; set; } = -1;
+
     public bool IsMoving => Owner is not null;
 
     /// <summary>The collider a contact callback names for this body.</summary>

@@ -30,11 +30,25 @@ internal sealed partial class PhysicsWorld
     private void TeleportToTransform(PhysicsBody body)
     {
         var rotation = body.Transform.Rotation;
+        var owner = (Core.Component?)body.Owner ?? body.MainCollider;
+        if (owner is not null && (!PhysicsGuard.Finite(body.Transform.Position, owner, "transform position") || !PhysicsGuard.Finite(rotation, owner, "transform rotation")))
+        {
+            // A pose that is not a number never reaches the world: the transform gets the body's back.
+            body.SyncedVersion = body.Transform.Version;
+            if (body.IsMoving && !body.Removed)
+            {
+                WriteBack(body);
+            }
+
+            return;
+        }
+
         JVector position = CenterOfMassWorld(body);
         JQuaternion orientation = rotation;
         body.Jitter.Position = position;
         body.Jitter.Orientation = orientation;
         body.SyncedVersion = body.Transform.Version;
+        body.PreviousPose = body.CurrentPose = (body.Transform.Position, rotation);
     }
 
     /// <summary>Writes the body's pose to its transform after a step.</summary>
@@ -49,7 +63,10 @@ internal sealed partial class PhysicsWorld
         Quaternion rotation = data.Orientation;
         Vector3 center = data.Position;
         rotation = Quaternion.Normalize(rotation);
-        body.Transform.SetPositionAndRotation(center - Vector3.Transform(body.CenterOffset, rotation), rotation);
+        var origin = center - Vector3.Transform(body.CenterOffset, rotation);
+        body.Transform.SetPositionAndRotation(origin, rotation);
         body.SyncedVersion = body.Transform.Version;
+        body.PreviousPose = body.CurrentPose;
+        body.CurrentPose = (origin, rotation);
     }
 }

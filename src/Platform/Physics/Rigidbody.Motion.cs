@@ -56,44 +56,41 @@ public sealed partial class Rigidbody
         }
     }
 
-    /// <summary>World position of the object's origin (the transform's), world units. Setting it teleports.</summary>
+    /// <summary>World position of the object's origin, world units: the body's true pose, also when it is drawn in between steps. Setting it teleports.</summary>
     public Vector3 Position
     {
-        get => Transform.Position;
+        get
+        {
+            // Between steps only a body drawn in between has a transform that differs from it.
+            if (LiveBody() is not { } jitter || Body is not { } body || !_interpolate)
+            {
+                return Transform.Position;
+            }
+
+            ref var data = ref jitter.Data;
+            return (Vector3)data.Position - Vector3.Transform(body.CenterOffset, (Quaternion)data.Orientation);
+        }
+
         set
         {
             if (PhysicsGuard.Finite(value, this, nameof(Position)))
             {
-                Transform.Position = value;
+                Transform.SetPositionAndRotation(value, Rotation);
                 LiveBody();
             }
         }
     }
 
-    /// <summary>World rotation of the object. Setting it turns the body in place and keeps its contacts.</summary>
+    /// <summary>World rotation of the body. Setting it turns the body in place about the object's origin and keeps its contacts.</summary>
     public Quaternion Rotation
     {
-        get => Transform.Rotation;
+        get => LiveBody() is { } jitter && _interpolate ? Quaternion.Normalize(jitter.Data.Orientation) : Transform.Rotation;
         set
         {
-            if (!PhysicsGuard.Finite(value, this, nameof(Rotation)))
+            if (PhysicsGuard.Finite(value, this, nameof(Rotation)))
             {
-                return;
+                SetPoseInPlace(null, Quaternion.Normalize(value));
             }
-
-            value = Quaternion.Normalize(value);
-            var jitter = LiveBody();
-            Transform.Rotation = value;
-            if (jitter is null || Body is not { } body)
-            {
-                return;
-            }
-
-            // Write the raw pose: Jitter's setter would throw the resting contacts away every step.
-            ref var data = ref jitter.Data;
-            data.Orientation = value;
-            data.Position = PhysicsWorld.CenterOfMassWorld(body);
-            body.SyncedVersion = Transform.Version;
         }
     }
 
@@ -121,26 +118,15 @@ public sealed partial class Rigidbody
     }
 
     /// <summary>The centre of mass in world space.</summary>
-    public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(CenterOfMass, Transform.Rotation);
+    public Vector3 WorldCenterOfMass => Position + Vector3.Transform(CenterOfMass, Rotation);
 
     /// <summary>Moves the body to a world position in place, keeping its contacts (kinematic movers, small corrections).</summary>
     public void MovePosition(Vector3 position)
     {
-        if (!PhysicsGuard.Finite(position, this, nameof(MovePosition)))
+        if (PhysicsGuard.Finite(position, this, nameof(MovePosition)))
         {
-            return;
+            SetPoseInPlace(position, null);
         }
-
-        var jitter = LiveBody();
-        Transform.Position = position;
-        if (jitter is null || Body is not { } body)
-        {
-            return;
-        }
-
-        ref var data = ref jitter.Data;
-        data.Position = PhysicsWorld.CenterOfMassWorld(body);
-        body.SyncedVersion = Transform.Version;
     }
 
     /// <summary>Turns the body to a world rotation in place, keeping its contacts.</summary>
@@ -196,6 +182,24 @@ public sealed partial class Rigidbody
         }
 
         return (Vector3)jitter.Velocity + Vector3.Cross(jitter.AngularVelocity, worldPoint - (Vector3)jitter.Position);
+    }
+
+    /// <summary>Writes the raw pose (Jitter's setters would drop the resting contacts every step) and the transform to match.</summary>
+    private void SetPoseInPlace(Vector3? position, Quaternion? rotation)
+    {
+        if (LiveBody() is not { } jitter || Body is not { } body)
+        {
+            Transform.SetPositionAndRotation(position ?? Transform.Position, rotation ?? Transform.Rotation);
+            return;
+        }
+
+        ref var data = ref jitter.Data;
+        var newRotation = rotation ?? Quaternion.Normalize(data.Orientation);
+        var origin = position ?? ((Vector3)data.Position - Vector3.Transform(body.CenterOffset, (Quaternion)data.Orientation));
+        data.Orientation = newRotation;
+        data.Position = origin + Vector3.Transform(body.CenterOffset, newRotation);
+        Transform.SetPositionAndRotation(origin, newRotation);
+        body.SyncedVersion = Transform.Version;
     }
 
     /// <summary>The Jitter body after catching up with any hand move of the transform; null while not live.</summary>

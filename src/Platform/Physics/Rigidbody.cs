@@ -20,6 +20,7 @@ public sealed partial class Rigidbody : Behaviour
     private bool _isKinematic;
     private bool _continuousCollision;
     private bool _freezeTilt;
+    private bool _interpolate;
 
     /// <summary>The body while live.</summary>
     [NotCopied]
@@ -112,6 +113,17 @@ public sealed partial class Rigidbody : Behaviour
             _freezeTilt = value;
             ApplySettingsIfLive();
         }
+    }
+
+    /// <summary>
+    /// Draws the body between its last two physics steps, so that it moves smoothly at any frame
+    /// rate (cars); its transform then trails the body by up to one step between steps, while
+    /// <see cref="Position"/> and <see cref="Rotation"/> always give the body's true pose.
+    /// </summary>
+    public bool Interpolate
+    {
+        get => _interpolate;
+        set => _interpolate = value;
     }
 
     protected internal override void OnEnable() => PhysicsWorld.Of(GameObject)?.AddRigidbody(this);

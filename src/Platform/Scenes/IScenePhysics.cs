@@ -5,4 +5,14 @@ public interface IScenePhysics : IDisposable
 {
     /// <summary>Advances the world by one fixed step and delivers contact and trigger callbacks.</summary>
     void Step(float deltaTime);
+
+    /// <summary>Runs once per frame before the frame's fixed steps, while time runs.</summary>
+    void BeginSteps()
+    {
+    }
+
+    /// <summary>Runs once per frame after the frame's fixed steps; <paramref name="alpha"/> is the share of a step left over, in [0, 1).</summary>
+    void EndSteps(float alpha)
+    {
+    }
 }

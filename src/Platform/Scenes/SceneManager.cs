@@ -140,4 +140,16 @@ public sealed class SceneManager
         Active.Physics?.Step(deltaTime);
         Persistent.Physics?.Step(deltaTime);
     }
+
+    internal void BeginPhysicsSteps()
+    {
+        Active.Physics?.BeginSteps();
+        Persistent.Physics?.BeginSteps();
+    }
+
+    internal void EndPhysicsSteps(float alpha)
+    {
+        Active.Physics?.EndSteps(alpha);
+        Persistent.Physics?.EndSteps(alpha);
+    }
 }

@@ -107,6 +107,7 @@ public sealed partial class Scheduler
         }
 
         _physicsAccumulator += clock.FrameDeltaTime;
+        _engine.Scenes.BeginPhysicsSteps();
         var steps = 0;
         while (_physicsAccumulator >= clock.FixedDeltaTime - 1e-7 && steps < MaxPhysicsStepsPerFrame)
         {
@@ -131,6 +132,8 @@ public sealed partial class Scheduler
             // A stall: drop the backlog rather than spiral.
             _physicsAccumulator = 0;
         }
+
+        _engine.Scenes.EndPhysicsSteps((float)Math.Clamp(_physicsAccumulator / clock.FixedDeltaTime, 0d, 1d));
     }
 
     private void RunStarts()

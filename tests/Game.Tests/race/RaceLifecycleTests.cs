@@ -21,7 +21,7 @@ public class RaceLifecycleTests
 
         Assert.True(race.Host.RunUntil(() => manager._isPlaying, 200));
         Assert.Equal(RaceManager.GoText, race.CountdownLabel.Text);
-        var shown = log.Lines.Select(l => l.Message).Where(m => m.StartsWith("Start in", StringComparison.Ordinal) || m == "GO !").ToList();
+        var shown = RaceScene.CountdownLines(log);
         Assert.Equal(["Start in 2", "Start in 1", "GO !"], shown);
 
         // About two seconds of countdown at 60 frames a second.

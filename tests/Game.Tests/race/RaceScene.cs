@@ -4,6 +4,7 @@ using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
+using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Physics;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.UI;
@@ -63,6 +64,10 @@ public sealed class RaceScene
         Engine.Scenes.LoadSceneNow(SceneName);
         return this;
     }
+
+    /// <summary>The countdown's log lines ("Start in n" and "GO !"), in order.</summary>
+    public static List<string> CountdownLines(LogCapture log) =>
+        [.. log.Lines.Select(l => l.Message).Where(m => m.StartsWith(RaceManager.CountdownPrefix, StringComparison.Ordinal) || m == RaceManager.GoText)];
 
     public GameObject Car(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"No car \"{name}\".");
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Scenes.Effects;
+using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
@@ -75,11 +76,11 @@ internal sealed class CarBehaviourRig : IDisposable
     {
         var car = GameObject.CreateTemplate("Teller");
         car.AddComponent<ScriptedCarController>();
-        car.CreateChild(CarEffects.Body).Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        Wheel(car, CarEffects.FrontLeftWheel, -0.8f, 1.3f);
-        Wheel(car, CarEffects.FrontRightWheel, 0.8f, 1.3f);
-        Wheel(car, CarEffects.BackLeftWheel, -0.8f, -1.3f);
-        Wheel(car, CarEffects.BackRightWheel, 0.8f, -1.3f);
+        car.CreateChild(VehicleParts.Body).Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        Wheel(car, VehicleParts.FrontLeftWheel, -0.8f, 1.3f);
+        Wheel(car, VehicleParts.FrontRightWheel, 0.8f, 1.3f);
+        Wheel(car, VehicleParts.BackLeftWheel, -0.8f, -1.3f);
+        Wheel(car, VehicleParts.BackRightWheel, 0.8f, -1.3f);
         var effects = CarEffects.Equip(car, "Teller");
         configure?.Invoke(effects);
         return car;

@@ -175,4 +175,30 @@ public class VehicleAICrashTests
         Assert.Equal(VehicleAI.FatalHitCount + 1, f.PlayerAI.TotalCollisionDitectionPlayer);
         Assert.Equal("continue offer", f.OutcomeAfterCrash());
     }
+
+    [Fact]
+    public void APlayersCarSwitchedOffWithoutACrashEndsTheRunAsOne()
+    {
+        var f = new VehicleAIFixture();
+        f.Player.Transform.Position = new Vector3(8f, -5.5f, 120f);
+
+        // What the car effects do to a car that sank into the water.
+        f.Player.SetActive(false);
+
+        Assert.False(f.PlayerAI.onetimeCall);
+        Assert.False(f.PlayerController.IsPlaying);
+        Assert.Equal(-5.5f, Prefs.GetFloat("CarPostionY"));
+        Assert.Equal(string.Empty, Prefs.GetString("GameObjectDestroyWithTag"));
+        Assert.Equal("continue offer", f.OutcomeAfterCrash());
+    }
+
+    [Fact]
+    public void DestroyingTheSceneIsNoCrash()
+    {
+        var f = new VehicleAIFixture();
+        GameObject.DestroyImmediate(f.Player);
+
+        Assert.True(f.PlayerAI.onetimeCall);
+        Assert.False(Prefs.HasKey("CarPostionX"));
+    }
 }

@@ -135,6 +135,7 @@ public class RigidbodyTests
         body.AddTorque(new Vector3(0f, float.NegativeInfinity, 0f));
         body.MoveRotation(new Quaternion(float.NaN, 0f, 0f, 1f));
         PhysicsApi.Gravity = new Vector3(0f, float.NaN, 0f);
+        body.Transform.Position = new Vector3(float.NaN, 0f, 0f);
         scene.Steps(10);
 
         Assert.Equal(1f, body.Velocity.X, 4);

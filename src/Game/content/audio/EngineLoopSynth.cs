@@ -45,7 +45,8 @@ internal static class EngineLoopSynth
         Synth.LowPassLooped(samples, 1800f);
         Synth.LowPassLooped(samples, 2400f);
         Synth.RemoveDc(samples);
-        Synth.Normalize(samples, 0.8f);
+        // Leaves headroom for the race music and the skid under a full-volume engine.
+        Synth.Normalize(samples, 0.6f);
         return samples;
     }
 }

@@ -28,6 +28,7 @@ public sealed partial class DrivingRangeScene
         rigidbody.Mass = 1f;
         rigidbody.AngularDrag = 2f;
         rigidbody.ContinuousCollision = true;
+        rigidbody.Interpolate = true;
         var controller = car.AddComponent<CarController>();
 
         Part(car, "Chassis", Mesh.Box, new Vector3(0f, 0.6f, 0f), new Vector3(1.9f, 0.6f, 4f), Paint);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Game.Content.Audio;
+using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
@@ -18,16 +19,6 @@ namespace StreetBlaze.Game.Scenes.Effects;
 /// </summary>
 public static class CarEffects
 {
-    public const string Body = "Body";
-    public const string FrontLeftWheel = "FrontLeftWheel";
-    public const string FrontRightWheel = "FrontRightWheel";
-    public const string BackLeftWheel = "BackLeftWheel";
-    public const string BackRightWheel = "BackRightWheel";
-    public const string SmokeLeft = "SmokeLeft";
-    public const string SmokeRight = "SmokeRight";
-    public const string RocksLeft = "RocksLeft";
-    public const string RocksRight = "RocksRight";
-
     /// <summary>
     /// Height of the exhaust emitters above the car's origin (the road), world units. The skid
     /// marks hang 0.15 below them, so they must sit this low for the marks to lie on the road.
@@ -51,16 +42,16 @@ public static class CarEffects
     public static CarBehaviour Equip(GameObject car, string vehicleName)
     {
         var effects = car.AddComponent<CarBehaviour>();
-        effects.CarBody = Part(car, Body);
-        effects.FrontLeftWheel = Part(car, FrontLeftWheel);
-        effects.FrontRightWheel = Part(car, FrontRightWheel);
-        effects.BackLeftWheel = Part(car, BackLeftWheel);
-        effects.BackRightWheel = Part(car, BackRightWheel);
+        effects.CarBody = Part(car, VehicleParts.Body);
+        effects.FrontLeftWheel = Part(car, VehicleParts.FrontLeftWheel);
+        effects.FrontRightWheel = Part(car, VehicleParts.FrontRightWheel);
+        effects.BackLeftWheel = Part(car, VehicleParts.BackLeftWheel);
+        effects.BackRightWheel = Part(car, VehicleParts.BackRightWheel);
         effects.EngineSound = GameAudio.EngineLoop;
-        effects.SmokeLeft = Exhaust(car, SmokeLeft, effects.BackLeftWheel, -1f);
-        effects.SmokeRight = Exhaust(car, SmokeRight, effects.BackRightWheel, 1f);
-        effects.RocksLeft = Rocks(car, RocksLeft, effects.BackLeftWheel, -1f);
-        effects.RocksRight = Rocks(car, RocksRight, effects.BackRightWheel, 1f);
+        effects.SmokeLeft = Exhaust(car, VehicleParts.SmokeLeft, effects.BackLeftWheel, -1f);
+        effects.SmokeRight = Exhaust(car, VehicleParts.SmokeRight, effects.BackRightWheel, 1f);
+        effects.RocksLeft = Rocks(car, VehicleParts.RocksLeft, effects.BackLeftWheel, -1f);
+        effects.RocksRight = Rocks(car, VehicleParts.RocksRight, effects.BackRightWheel, 1f);
 
         var ai = car.GetComponent<VehicleAI>();
         if (ai is not null && ai.BlastCar is null)

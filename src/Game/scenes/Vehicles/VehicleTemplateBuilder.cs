@@ -31,6 +31,7 @@ public static partial class VehicleTemplateBuilder
         AddBody(root, design);
         AddWheels(root, design);
         AddEffects(root, design);
+        Effects.CarEffects.Equip(root, design.Name);
         return root;
     }
 

@@ -1,0 +1,62 @@
+using System.Numerics;
+using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Scenes;
+using StreetBlaze.Game.World;
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Hosting;
+using StreetBlaze.Platform.Logging;
+
+namespace StreetBlaze.Game.Tests.Race;
+
+/// <summary>The game's own race scene, run headless as the game runs it.</summary>
+public class RaceSceneTests
+{
+    [Fact]
+    public void MyBridge3CountsDownAndScoresTwoPointsPerSecondPlayed()
+    {
+        using var log = Log.Capture();
+        var (host, manager) = Start(GameContent.StartScene);
+        host.RunFrames(600);
+
+        var shown = RaceScene.CountdownLines(log);
+        Assert.Equal(["Start in 2", "Start in 1", "GO !"], shown);
+        Assert.InRange(manager._currentGameTime, 0.5f, 8.1f);
+        Assert.Equal((manager.score + (int)(2 * manager._currentGameTime)).ToString(), manager.ScoreText1!.Text);
+    }
+
+    [Fact]
+    public void TheRoadKeepsUpWithACarDrivenFarInAnyDirection()
+    {
+        var (host, manager) = Start(GameContent.StartScene);
+        host.RunFrames(5);
+
+        // No police and no physics pushing back: the car is carried along by hand.
+        manager.StopCoroutine("Enable_Extra_police");
+        var car = GameObject.Find("player1")!;
+        foreach (var component in car.GetComponents<Behaviour>())
+        {
+            component.Enabled = false;
+        }
+
+        var tiles = manager.mapList.Select(t => t.GetComponent<MapPooling>()!).ToList();
+        Assert.Equal(9, tiles.Count);
+        var direction = Vector3.Normalize(new Vector3(-0.6f, 0f, 1f));
+        for (var second = 0; second < 40; second++)
+        {
+            car.Transform.Position += direction * 120f;
+            host.RunSeconds(1f);
+            var p = car.Transform.Position;
+            Assert.Contains(tiles, t => MathF.Abs(t.Transform.Position.X - p.X) <= 150f && MathF.Abs(t.Transform.Position.Z - p.Z) <= 150f);
+        }
+    }
+
+    private static (HeadlessHost Host, RaceManager Manager) Start(string scene)
+    {
+        var engine = new Engine(seed: 3);
+        GameContent.Install(engine);
+        Assert.True(engine.Scenes.LoadSceneNow(scene));
+        var host = new HeadlessHost(engine);
+        host.Step();
+        return (host, RaceManager.instance!);
+    }
+}
