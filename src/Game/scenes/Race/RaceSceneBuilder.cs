@@ -45,7 +45,8 @@ public static partial class RaceSceneBuilder
 
         var tiles = BuildTiles(theme);
         var sound = SoundPlayerBuilder.Create();
-        var screen = RaceScreenBuilder.Build();
+        var input = new GameObject("InputManager").AddComponent<InputManager>();
+        var screen = RaceScreenBuilder.Build(input);
         var topDown = TopDownRig(theme);
         var chase = ChaseRig(theme);
         var police = PolicePool();
