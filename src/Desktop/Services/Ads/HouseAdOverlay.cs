@@ -19,6 +19,10 @@ internal sealed partial class HouseAdOverlay
 
     private static readonly Color DarkText = Color.FromHex("#1b1b1b");
 
+    // The standard full banner, 468 x 60: it fits between the steering and brake buttons.
+    private const float BannerWidth = 468f;
+    private const float BannerHeight = 60f;
+
     private const int CachedSeconds = 100;
 
     // Countdown texts, made once so that a running advert allocates nothing per frame.
@@ -34,7 +38,7 @@ internal sealed partial class HouseAdOverlay
         Root = new GameObject("HouseAds");
         Root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
         GameObject.DontDestroyOnLoad(Root);
-        _banner = Image(Root, "Banner", Place.At(0.5f, 1f, 0.5f, 1f, 0f, -6f, 700f, 74f), Color.Black, 12f, catchesPointer: true).GameObject;
+        _banner = Image(Root, "Banner", Place.At(0.5f, 1f, 0.5f, 1f, 0f, -6f, BannerWidth, BannerHeight), Color.Black, 10f, catchesPointer: true).GameObject;
         _banner.AddComponent<UIButton>().OnClick.AddListener(_network.BannerClicked);
         Box(_banner, "Content", Place.Fill);
         _banner.SetActive(false);
@@ -68,11 +72,11 @@ internal sealed partial class HouseAdOverlay
 
         _banner.GetComponent<UIImage>()!.Color = ad.Backdrop;
         var content = Refill(_banner);
-        Car(content, "Car", Place.At(0f, 0.5f, 0f, 0.5f, 50f, 4f, 100f, 50f), ad.Accent);
-        Text(content, "Title", Place.At(0f, 0.5f, 0f, 0.5f, 166f, -14f, 390f, 30f), ad.Title, 26f, ad.Accent, TextAlignment.Left);
-        Text(content, "Tagline", Place.At(0f, 0.5f, 0f, 0.5f, 166f, 14f, 400f, 22f), ad.Tagline, 17f, Color.White, TextAlignment.Left);
-        var play = Image(content, "Play", Place.At(1f, 0.5f, 1f, 0.5f, -14f, 0f, 112f, 44f), ad.Accent, 22f);
-        Text(play.GameObject, "Label", Place.Fill, "PLAY", 22f, DarkText).Outline = false;
+        Car(content, "Car", Place.At(0f, 0.5f, 0f, 0.5f, 48f, 3f, 80f, 40f), ad.Accent);
+        Text(content, "Title", Place.At(0f, 0.5f, 0f, 0.5f, 140f, -11f, 230f, 24f), ad.Title, 22f, ad.Accent, TextAlignment.Left);
+        Text(content, "Tagline", Place.At(0f, 0.5f, 0f, 0.5f, 140f, 12f, 230f, 18f), ad.Short, 15f, Color.White, TextAlignment.Left);
+        var play = Image(content, "Play", Place.At(1f, 0.5f, 1f, 0.5f, -10f, 0f, 84f, 36f), ad.Accent, 18f);
+        Text(play.GameObject, "Label", Place.Fill, "PLAY", 18f, DarkText).Outline = false;
         AdMark(content);
         _banner.SetActive(true);
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Scenes.RaceScreen;
+using StreetBlaze.Game.Services.Ads;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Mathematics;
@@ -43,10 +45,14 @@ public static partial class RaceSceneBuilder
 
         var tiles = BuildTiles(theme);
         var sound = SoundPlayerBuilder.Create();
-        var screen = RaceScreenBuilder.Build();
+        var input = new GameObject("InputManager").AddComponent<InputManager>();
+        var screen = RaceScreenBuilder.Build(input);
         var topDown = TopDownRig(theme);
         var chase = ChaseRig(theme);
         var police = PolicePool();
+
+        // The ad manager's copy in this scene: the first one of the game's run stays, later ones remove themselves.
+        new GameObject(RaceManager.AdManagerObjectName).AddComponent<GoogleMobileAdsDemoScript>();
 
         var holder = new GameObject("RaceManager");
         var race = holder.AddComponent<RaceManager>();
