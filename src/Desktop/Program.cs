@@ -38,6 +38,11 @@ public static class Program
 
     private static int Run(CommandLineOptions options)
     {
+        if (!options.Headless)
+        {
+            WindowHost.EnsureDisplay();
+        }
+
         using var session = GameSession.Start(options);
         if (options.Headless)
         {

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.UI;
@@ -15,7 +16,7 @@ internal static class RunReport
     public static string Build(Engine engine)
     {
         using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream))
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
             json.WriteString("scene", engine.Scenes.Active.Name);

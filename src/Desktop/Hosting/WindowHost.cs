@@ -52,12 +52,7 @@ internal sealed partial class WindowHost : IDisposable
     /// <summary>Opens the window; throws <see cref="CommandLineException"/> when there is no display.</summary>
     public static WindowHost Open(Engine engine)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            throw new CommandLineException("No display to open the window on (set DISPLAY, or run with --headless).");
-        }
-
+        EnsureDisplay();
         Raylib.SetTraceLogLevel(RaylibLogLevel());
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
@@ -69,6 +64,16 @@ internal sealed partial class WindowHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
         return new WindowHost(engine);
+    }
+
+    /// <summary>Throws <see cref="CommandLineException"/> when plainly no display is there (Linux without DISPLAY or WAYLAND_DISPLAY).</summary>
+    public static void EnsureDisplay()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new CommandLineException("No display to open the window on (set DISPLAY, or run with --headless).");
+        }
     }
 
     public void Dispose()
