@@ -11,11 +11,15 @@ namespace StreetBlaze.Game.Tests.Race;
 /// <summary>The game's own race scene, run headless as the game runs it.</summary>
 public class RaceSceneTests
 {
-    [Fact]
-    public void MyBridge3CountsDownAndScoresTwoPointsPerSecondPlayed()
+    [Theory]
+    [InlineData("MyBridge")]
+    [InlineData("MyBridge1")]
+    [InlineData("MyBridge2")]
+    [InlineData("MyBridge3")]
+    public void EveryRaceSceneCountsDownAndScoresTwoPointsPerSecondPlayed(string scene)
     {
         using var log = Log.Capture();
-        var (host, manager) = Start(GameContent.StartScene);
+        var (host, manager) = Start(scene);
         host.RunFrames(600);
 
         var shown = RaceScene.CountdownLines(log);
@@ -24,10 +28,14 @@ public class RaceSceneTests
         Assert.Equal((manager.score + (int)(2 * manager._currentGameTime)).ToString(), manager.ScoreText1!.Text);
     }
 
-    [Fact]
-    public void TheRoadKeepsUpWithACarDrivenFarInAnyDirection()
+    [Theory]
+    [InlineData("MyBridge", 1f, 0f)]
+    [InlineData("MyBridge1", -0.6f, 1f)]
+    [InlineData("MyBridge2", 0.3f, -1f)]
+    [InlineData("MyBridge3", -1f, -0.2f)]
+    public void TheRoadKeepsUpWithACarDrivenFarInAnyDirection(string scene, float dx, float dz)
     {
-        var (host, manager) = Start(GameContent.StartScene);
+        var (host, manager) = Start(scene);
         host.RunFrames(5);
 
         // No police and no physics pushing back: the car is carried along by hand.
@@ -40,7 +48,8 @@ public class RaceSceneTests
 
         var tiles = manager.mapList.Select(t => t.GetComponent<MapPooling>()!).ToList();
         Assert.Equal(9, tiles.Count);
-        var direction = Vector3.Normalize(new Vector3(-0.6f, 0f, 1f));
+        Assert.All(manager.mapList, t => Assert.True(t.CompareTag("Map")));
+        var direction = Vector3.Normalize(new Vector3(dx, 0f, dz));
         for (var second = 0; second < 40; second++)
         {
             car.Transform.Position += direction * 120f;
