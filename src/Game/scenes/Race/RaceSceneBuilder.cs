@@ -3,6 +3,7 @@ using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Game.Services.Ads;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Mathematics;
@@ -44,7 +45,8 @@ public static partial class RaceSceneBuilder
 
         var tiles = BuildTiles(theme);
         var sound = SoundPlayerBuilder.Create();
-        var screen = RaceScreenBuilder.Build();
+        var input = new GameObject("InputManager").AddComponent<InputManager>();
+        var screen = RaceScreenBuilder.Build(input);
         var topDown = TopDownRig(theme);
         var chase = ChaseRig(theme);
         var police = PolicePool();

@@ -28,6 +28,19 @@ public static class TileRoads
         const float H = TileGrid.Half;
         var s = tile.Paint(paint.Asphalt);
         s.Flat(-W, -W, W, W, 0.02f);
+        if (paint.SidewalkWidth > 0f)
+        {
+            // The pavement turns the corners of the crossing.
+            s.Color = paint.Sidewalk;
+            var outer = W + 0.6f + paint.SidewalkWidth;
+            foreach (var x in new[] { -1f, 1f })
+            {
+                foreach (var z in new[] { -1f, 1f })
+                {
+                    s.Flat(x * W, z * W, x * outer, z * outer, 0.03f);
+                }
+            }
+        }
         foreach (var yaw in ArmYaws)
         {
             using (tile.At(Vector3.Zero, yaw))

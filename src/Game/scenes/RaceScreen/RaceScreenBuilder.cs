@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.UI;
@@ -13,7 +14,8 @@ namespace StreetBlaze.Game.Scenes.RaceScreen;
 /// </summary>
 public static partial class RaceScreenBuilder
 {
-    public static RaceScreen Build()
+    /// <summary>Builds the screen; the touch pads talk to <paramref name="dispatcher"/>.</summary>
+    public static RaceScreen Build(InputManager dispatcher)
     {
         var canvas = new GameObject("RaceCanvas");
         canvas.AddComponent<Canvas>();
@@ -28,7 +30,7 @@ public static partial class RaceScreenBuilder
         var pause = Button(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-20f, 18f), new Vector2(84f, 84f), new Color(0.1f, 0.12f, 0.2f, 0.8f), 40f);
         var camera = Button(canvas, "CameraButton", "CAM", new Vector2(1f, 0f), new Vector2(-120f, 18f), new Vector2(96f, 84f), new Color(0.1f, 0.12f, 0.2f, 0.8f), 28f);
 
-        var touch = TouchControlsLayout(canvas);
+        var touch = TouchControlsLayout(canvas, dispatcher);
         var (pausePanel, resume, pauseRestart, pauseHome) = PausePanel(canvas);
         var (endPanel, ranking) = EndGamePanel(canvas);
         var (continuePanel, ring, watch, skip) = ContinuePanel(canvas);

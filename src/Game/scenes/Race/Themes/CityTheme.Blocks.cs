@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Game.Content.Scenery;
+using StreetBlaze.Game.Content.Shapes;
 using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Game.Scenes.Race.Themes;
@@ -7,14 +8,22 @@ namespace StreetBlaze.Game.Scenes.Race.Themes;
 /// <summary>Towers, parks and street corners of the city.</summary>
 public sealed partial class CityTheme
 {
-    /// <summary>Paving joints in the quadrant being drawn.</summary>
+    /// <summary>Two-tone paving squares on the pavement along both roads of the quadrant being drawn.</summary>
     private static void PavingPattern(TileContext tile)
     {
-        var s = tile.Paint(Paving * 0.92f);
-        for (var v = Verge + 8f; v < TileGrid.ClearZone; v += 8f)
+        const float Square = 6f;
+        var s = tile.Paint(Paving * 0.94f);
+        for (var i = 0; Verge + ((i + 1) * Square) <= TileGrid.Half; i++)
         {
-            s.Flat(v, Verge, v + 0.25f, TileGrid.ClearZone, 0.005f);
-            s.Flat(Verge, v, TileGrid.ClearZone, v + 0.25f, 0.005f);
+            for (var j = (i + 1) % 2; Verge + ((j + 1) * Square) <= TileGrid.Half; j += 2)
+            {
+                var a = Verge + (i * Square);
+                var b = Verge + (j * Square);
+                if (a < TileGrid.ClearZone || b < TileGrid.ClearZone)
+                {
+                    s.Flat(a, b, a + Square, b + Square, 0.005f);
+                }
+            }
         }
     }
 
@@ -94,6 +103,49 @@ public sealed partial class CityTheme
             s.Layer = Content.Shapes.SurfaceLayer.Lit;
         }
 
-        Place(tile, PlantMeshes.Tree, yaw, Verge + 5f, tile.Random.Range(30f, 40f), tile.Random.Range(0f, 360f));
+        Place(tile, Fountain.Value, yaw, 33f, 33f);
     }
+
+    /// <summary>Street trees, lamp posts and benches along both sides of an arm.</summary>
+    private static void Boulevard(TileContext tile, float yaw)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            for (var z = 30f; z < TileGrid.Half; z += 40f)
+            {
+                Place(tile, PlantMeshes.Tree, yaw, side * (Verge + 2.5f), z, z * 7f);
+            }
+
+            for (var z = 50f; z < TileGrid.Half; z += 40f)
+            {
+                using (tile.At(TileContext.Turn(new Vector3(side * (Verge + 1.5f), 0f, z), yaw), yaw))
+                {
+                    var s = tile.Paint(Palette.DarkSteel);
+                    s.Cylinder(Vector3.Zero, 0.14f, 7f, 6);
+                    s.Box(new Vector3(-side * 1.2f, 6.9f, 0f), new Vector3(2.6f, 0.14f, 0.14f));
+                    s.Color = new Color(0.95f, 0.95f, 0.85f);
+                    s.Box(new Vector3(-side * 2.3f, 6.75f, 0f), new Vector3(0.8f, 0.2f, 0.45f));
+                    s.Color = Palette.Wood;
+                    s.BoxOn(new Vector3(side * 1.6f, 0.45f, 6f), new Vector3(0.6f, 0.1f, 2.4f));
+                    s.BoxOn(new Vector3(side * 1.9f, 0.55f, 6f), new Vector3(0.1f, 0.5f, 2.4f));
+                    s.Color = Palette.DarkSteel;
+                    s.BoxOn(new Vector3(side * 1.6f, 0f, 5f), new Vector3(0.5f, 0.45f, 0.1f));
+                    s.BoxOn(new Vector3(side * 1.6f, 0f, 7f), new Vector3(0.5f, 0.45f, 0.1f));
+                }
+            }
+        }
+    }
+
+    private static readonly Lazy<Prop> Fountain = new(() => PropMeshes.Make("Fountain", b =>
+    {
+        b.Color = new Color(0.85f, 0.84f, 0.8f);
+        b.Cylinder(Vector3.Zero, 3.6f, 0.7f, 12);
+        b.Color = new Color(0.3f, 0.62f, 0.9f);
+        b.Cylinder(new Vector3(0f, 0.7f, 0f), 3.1f, 0.02f, 12);
+        b.Color = new Color(0.85f, 0.84f, 0.8f);
+        b.Cylinder(new Vector3(0f, 0.7f, 0f), 0.5f, 1.6f, 8);
+        b.Cylinder(new Vector3(0f, 2.3f, 0f), 1.4f, 0.3f, 10);
+        b.Color = new Color(0.7f, 0.88f, 1f);
+        b.Cone(new Vector3(0f, 2.6f, 0f), 0.6f, 1.2f, 8);
+    }));
 }

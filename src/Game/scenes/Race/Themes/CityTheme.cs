@@ -75,6 +75,11 @@ public sealed partial class CityTheme : RaceTheme
             CornerDetails(tile, yaw);
         }
 
+        foreach (var yaw in TileRoads.ArmYaws)
+        {
+            Boulevard(tile, yaw);
+        }
+
         TileRoads.Paint(tile);
         TileRoads.Borders(tile, Verge - 1.2f, TileGrid.RoadHalfWidth + 16f, 14f, 12f, 0.9f, 1.6f);
         Roadworks(tile, PropMeshes.Barrel);

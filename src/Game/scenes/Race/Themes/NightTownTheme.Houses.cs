@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Game.Content.Scenery;
+using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Game.Scenes.Race.Themes;
 
@@ -25,6 +26,8 @@ public sealed partial class NightTownTheme
     {
         var r = tile.Random;
         var size = new Vector3(r.Range(10f, 14f), r.Range(4.5f, 7.5f), r.Range(8f, 10f));
+        var frontYard = (facing == 0f ? z : x) - Verge;
+        Yard(tile, yaw, new Vector3(x, 0f, z), facing, size, frontYard);
         var prop = BuildingMeshes.House(
             "House",
             size,
@@ -34,6 +37,33 @@ public sealed partial class NightTownTheme
             0.55f,
             r.RangeExclusive(0, 100000));
         Place(tile, prop, yaw, x, z, facing);
+    }
+
+    /// <summary>A house's front garden: a path to the door, a driveway, a hedge, a mailbox and sometimes the family car.</summary>
+    private static void Yard(TileContext tile, float yaw, Vector3 house, float facing, Vector3 size, float frontYard)
+    {
+        var halfX = size.X * 0.5f;
+        var front = -frontYard;
+        using (tile.At(TileContext.Turn(house, yaw), yaw + facing))
+        {
+            var s = tile.Paint(new Color(0.46f, 0.44f, 0.42f));
+            s.Flat(-0.8f, front, 0.8f, -size.Z * 0.5f, 0.02f);
+            s.Color = new Color(0.3f, 0.3f, 0.32f);
+            s.Flat(halfX + 0.8f, front, halfX + 4.8f, size.Z * 0.5f, 0.02f);
+            s.Color = new Color(0.12f, 0.28f, 0.17f);
+            s.BoxOn(new Vector3((-halfX - 3f - 1.4f) * 0.5f, 0f, front + 1.6f), new Vector3(halfX + 3f - 1.4f, 0.9f, 0.9f));
+            s.BoxOn(new Vector3((halfX + 0.4f + 1.4f) * 0.5f, 0f, front + 1.6f), new Vector3(halfX + 0.4f - 1.4f, 0.9f, 0.9f));
+            s.Color = Palette.DarkSteel;
+            s.BoxOn(new Vector3(-2.2f, 0f, front + 0.7f), new Vector3(0.12f, 1.1f, 0.12f));
+            s.Color = new Color(0.2f, 0.3f, 0.6f);
+            s.BoxOn(new Vector3(-2.2f, 1.1f, front + 0.7f), new Vector3(0.35f, 0.35f, 0.6f));
+        }
+
+        if (tile.Random.Value() < 0.4f)
+        {
+            var spot = house + TileContext.Turn(new Vector3(halfX + 2.8f, 0f, -1f), facing);
+            Place(tile, Content.Cars.ParkedCars.Variant(tile.Random.RangeExclusive(0, 5)), yaw, spot.X, spot.Z, facing + 180f);
+        }
     }
 
     /// <summary>Trees in the front gardens and the park behind the houses.</summary>

@@ -13,7 +13,8 @@ public sealed partial class NightTownTheme : RaceTheme
 {
     private const float Sidewalk = 5f;
     private static readonly Color Lawn = new(0.2f, 0.36f, 0.24f);
-    private static readonly Color LampPool = new(0.3f, 0.29f, 0.27f);
+    /// <summary>The pool of lamp light on the asphalt, from its rim to its bright middle.</summary>
+    private static readonly Color[] LampPool = [new(0.21f, 0.2f, 0.19f), new(0.3f, 0.27f, 0.21f), new(0.42f, 0.37f, 0.27f)];
     private static readonly Color Fence = new(0.78f, 0.8f, 0.86f);
 
     private static readonly Color[] Walls =
@@ -29,7 +30,7 @@ public sealed partial class NightTownTheme : RaceTheme
         FogColor = new Color(0.07f, 0.09f, 0.2f);
         FogStart = 40f;
         FogEnd = 220f;
-        Ambient = new Color(0.36f, 0.38f, 0.55f);
+        Ambient = new Color(0.4f, 0.42f, 0.6f);
         SunColor = new Color(0.55f, 0.62f, 0.9f);
         SunIntensity = 0.6f;
         SunAngles = new Vector3(55f, 30f, 0f);
@@ -62,8 +63,6 @@ public sealed partial class NightTownTheme : RaceTheme
             {
                 var s = tile.Paint(Lawn);
                 s.Flat(Verge, Verge, TileGrid.Half, TileGrid.Half, 0f);
-                s.Color = Lawn * 0.82f;
-                s.Flat(Verge, Verge, Verge + 6f, Verge + 6f, 0.005f);
             }
 
             Houses(tile, yaw);
@@ -105,8 +104,11 @@ public sealed partial class NightTownTheme : RaceTheme
         s.Layer = SurfaceLayer.Glow;
         s.Color = Palette.LampGlow;
         s.Box(new Vector3(inward * 2.7f, 6.8f, 0f), new Vector3(0.7f, 0.08f, 0.4f));
-        s.Color = LampPool;
-        s.Disc(new Vector3(inward * (Sidewalk + 2.5f), 0.032f, 0f), 5f, 16);
+        for (var i = 0; i < LampPool.Length; i++)
+        {
+            s.Color = LampPool[i];
+            s.Disc(new Vector3(inward * (Sidewalk + 2.5f), 0.034f + (i * 0.001f), 0f), 5.5f - (i * 1.6f), 16);
+        }
         s.Layer = SurfaceLayer.Lit;
     }
 }
