@@ -18,6 +18,12 @@ public sealed partial class Rigidbody
         if (jitter.MotionType != motion)
         {
             jitter.MotionType = motion;
+            if (_isKinematic)
+            {
+                // Jitter would keep a kinematic body gliding at its last velocity; ours stays put.
+                jitter.Velocity = JVector.Zero;
+                jitter.AngularVelocity = JVector.Zero;
+            }
         }
 
         jitter.AffectedByGravity = _useGravity;
