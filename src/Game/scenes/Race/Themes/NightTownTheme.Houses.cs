@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Game.Content.Scenery;
+using StreetBlaze.Game.Content.Shapes;
 using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Game.Scenes.Race.Themes;
@@ -66,10 +67,29 @@ public sealed partial class NightTownTheme
         }
     }
 
-    /// <summary>Trees in the front gardens and the park behind the houses.</summary>
+    /// <summary>Trees in the front gardens and the park behind the houses, with a pond and lanterns.</summary>
     private static void Gardens(TileContext tile, float yaw)
     {
         var r = tile.Random;
+        using (tile.At(Vector3.Zero, yaw))
+        {
+            var s = tile.Paint(Lawn * 1.12f);
+            s.FlatBlob(new Vector3(118f, 0.004f, 118f), 30f, 26f, r, 12);
+            s.Color = new Color(0.1f, 0.16f, 0.3f);
+            s.FlatBlob(new Vector3(128f, 0.01f, 126f), 9f, 7f, r, 10);
+            s.Color = new Color(0.38f, 0.36f, 0.33f);
+            s.Flat(88f, 112f, 150f, 114f, 0.008f);
+            for (var x = 94f; x < 150f; x += 18f)
+            {
+                s.Color = Palette.DarkSteel;
+                s.Cylinder(new Vector3(x, 0f, 116f), 0.08f, 1.8f, 5);
+                s.Layer = SurfaceLayer.Glow;
+                s.Color = Palette.LampGlow;
+                s.Box(new Vector3(x, 1.95f, 116f), new Vector3(0.35f, 0.35f, 0.35f));
+                s.Layer = SurfaceLayer.Lit;
+            }
+        }
+
         for (var i = 0; i < 3; i++)
         {
             Place(tile, PlantMeshes.NightTree, yaw, r.Range(TileGrid.ClearZone - 14f, TileGrid.ClearZone - 4f), r.Range(30f, TileGrid.Half - 10f), r.Range(0f, 360f));
