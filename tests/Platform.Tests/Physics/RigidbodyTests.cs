@@ -119,6 +119,9 @@ public class RigidbodyTests
         body.GameObject.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.5f, 0f);
 
         Assert.Equal(new Vector3(0f, 0.5f, 0f), body.CenterOfMass);
+        body.Enabled = false;
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), body.CenterOfMass);
+        body.Enabled = true;
         body.CenterOfMass += new Vector3(0f, -1f, 0.5f);
         scene.Steps(5);
 
@@ -167,5 +170,20 @@ public class RigidbodyTests
 
         Assert.NotNull(kept.Body);
         Assert.InRange(kept.Position.Y, 0.45f, 0.52f);
+    }
+
+    [Fact]
+    public void CollidersOfARemovedRigidbodyStayAsStaticColliders()
+    {
+        using var scene = new PhysicsScene();
+        var body = scene.Box(new Vector3(0f, 5f, 0f));
+        scene.Steps(1);
+
+        StreetBlaze.Platform.Core.GameObject.DestroyImmediate(body);
+        var falling = scene.Box(new Vector3(0f, 8f, 0f));
+        scene.Steps(60);
+
+        // The box that lost its rigid body is a fixed obstacle now: the other lands on it.
+        Assert.InRange(falling.Position.Y, 5.9f, 6.05f);
     }
 }
