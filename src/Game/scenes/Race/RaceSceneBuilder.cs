@@ -67,9 +67,6 @@ public static partial class RaceSceneBuilder
         race.AIWaypoints = new GameObject("AIWaypoints");
         race.ss = sound;
         screen.WireTo(race, scene.Name);
-
-        // The input dispatcher: its keyboard pass drives the player's car once the race enables the controls.
-        new GameObject("InputManager").AddComponent<InputManager>();
     }
 
     private static List<GameObject> BuildTiles(RaceTheme theme)
