@@ -3,9 +3,33 @@ namespace StreetBlaze.Bench;
 /// <summary>Benchmarks of the game: run with a benchmark name (see --help).</summary>
 public static class Program
 {
+    private const string Usage = """
+        usage: dotnet run -c Release --project bench -- <benchmark>
+          chase    headless chase on MyBridge3, 120 s of game time: speed, update times, allocations, heap
+                   --alloc   also list allocating frames and sample what allocates, by type
+                   --seed N  seed of the game's random numbers (default 5)
+          render   the same chase in a 1280x720 window for 600 frames beside a bare raylib loop
+        """;
+
+    private static int Seed(string[] args)
+    {
+        var at = Array.IndexOf(args, "--seed");
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var seed) ? seed : ChaseSession.DefaultSeed;
+    }
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: dotnet run -c Release --project bench -- <benchmark>");
-        return args.Length == 0 ? 0 : 2;
+        switch (args.Length > 0 ? args[0] : string.Empty)
+        {
+            case "chase":
+                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"));
+            case "--help" or "-h" or "":
+                Console.WriteLine(Usage);
+                return args.Length == 0 ? 2 : 0;
+            default:
+                Console.Error.WriteLine($"Unknown benchmark \"{args[0]}\".");
+                Console.Error.WriteLine(Usage);
+                return 2;
+        }
     }
 }

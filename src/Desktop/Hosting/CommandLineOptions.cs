@@ -16,6 +16,8 @@ public sealed class CommandLineOptions
           --seed N            seed of the game's random numbers
           --data-dir DIR      keep saved state, logs and the cache folder under DIR
           --ads fill|empty|error  what the house ad network answers (default: fill)
+          --autopilot         the car drives itself (attract mode, long unattended runs)
+          --soak MINUTES      headless endurance run: every race map, crashes, continues and restarts; fails on errors or a growing heap
           --report            print one JSON line at exit: scene, frames, game time, active labels and panels
           --help              show this help
         """;
@@ -37,6 +39,12 @@ public sealed class CommandLineOptions
     public AdFill Ads { get; private set; } = AdFill.Fill;
 
     public bool Report { get; private set; }
+
+    /// <summary>The player's car drives itself.</summary>
+    public bool Autopilot { get; private set; }
+
+    /// <summary>Minutes of game time of a soak run (headless, autopilot); null when not soaking.</summary>
+    public int? SoakMinutes { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -75,6 +83,12 @@ public sealed class CommandLineOptions
                     options.Ads = AdFillOption.TryParse(adsText, out var fill)
                         ? fill
                         : throw new CommandLineException($"--ads expects {AdFillOption.Values}, not \"{adsText}\".");
+                    break;
+                case "--autopilot":
+                    options.Autopilot = true;
+                    break;
+                case "--soak":
+                    options.SoakMinutes = Number(arg, Value(), min: 1);
                     break;
                 case "--report":
                     options.Report = true;

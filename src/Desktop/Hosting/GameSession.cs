@@ -1,5 +1,6 @@
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Game.Scenes;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services.Ads;
@@ -37,6 +38,11 @@ internal sealed class GameSession : IDisposable
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         engine.Services.Register<IAdNetwork>(new HouseAdNetwork(options.Ads));
         GameContent.Install(engine);
+        if (options.Autopilot)
+        {
+            Autopilot.Install();
+        }
+
         var session = new GameSession(engine, logSink);
         var scene = ChooseScene(engine, options.Scene);
         if (!engine.Scenes.LoadSceneNow(scene))

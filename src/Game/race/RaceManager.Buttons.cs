@@ -58,18 +58,28 @@ public partial class RaceManager
     /// <summary>Empties the roster entries of this race and loads the scene; the continue state is kept.</summary>
     public void RestartClick(string loadScene)
     {
+        // The load happens at the end of the frame; a scene that does not exist logs an error
+        // and the race goes on untouched.
+        if (!Engine.Scenes.LoadScene(loadScene))
+        {
+            return;
+        }
+
         RemoveOwnRosterEntries();
-        Engine.Scenes.LoadScene(loadScene);
         Time.TimeScale = 1f;
     }
 
     /// <summary>Clears the continue state, stops the engine sound, empties the roster entries and goes to the garage.</summary>
     public void HomeClick()
     {
+        if (!Engine.Scenes.LoadScene(HomeScene))
+        {
+            return;
+        }
+
         ResetData();
         StopEngineSound();
         RemoveOwnRosterEntries();
-        Engine.Scenes.LoadScene(HomeScene);
     }
 
     public void StopEngineSound() => ss?.EngineSoundStop();

@@ -24,6 +24,9 @@ public partial class RaceManager
     {
         ResetData();
         rewardAdsObject?.SetActive(false);
+
+        // The no-video notice belongs to the offer; it must not stay up over the game-over panel.
+        videoNotCanvas?.SetActive(false);
         StartCoroutine(nameof(GameOverEnable));
         ShowGameoverInter();
     }

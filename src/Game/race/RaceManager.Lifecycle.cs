@@ -276,7 +276,18 @@ public partial class RaceManager
         }
     }
 
-    private int ControllerId(int position) => _lobbyManager.GetPlayer(position).IsBot ? -1 : position;
+    // A human drives with its roster position as controller id, a bot with -1. A car whose entry
+    // has left the roster is switched as a bot, so it never takes over a person's input.
+    private int ControllerId(int position)
+    {
+        if (!_lobbyManager.ContainsPlayer(position))
+        {
+            Log.Warning($"No roster entry at position {position}; its car is switched as a bot.");
+            return -1;
+        }
+
+        return _lobbyManager.GetPlayer(position).IsBot ? -1 : position;
+    }
 
     /// <summary>A new list of the registered controllers, in registry order.</summary>
     public virtual List<BaseController> UpdatePlayersList() => [.. _players.Values];

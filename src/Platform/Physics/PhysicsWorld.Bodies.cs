@@ -11,7 +11,8 @@ internal sealed partial class PhysicsWorld
     private readonly List<RigidBodyShape> _shapeScratch = [];
     private readonly List<Collider> _colliderScratch = [];
 
-    public void AddCollider(Collider collider)
+    /// <summary>Gives a live collider its body; <paramref name="leaving"/> is a rigid body on its way out that it must not wait for.</summary>
+    public void AddCollider(Collider collider, Rigidbody? leaving = null)
     {
         if (_disposed || collider.Body is not null)
         {
@@ -19,6 +20,11 @@ internal sealed partial class PhysicsWorld
         }
 
         var rigidbody = collider.GetComponentInParent<Rigidbody>();
+        if (rigidbody is not null && ReferenceEquals(rigidbody, leaving))
+        {
+            rigidbody = rigidbody.Transform.Parent?.GameObject.GetComponentInParent<Rigidbody>();
+        }
+
         if (rigidbody is not null && !rigidbody.IsDestroyed)
         {
             if (rigidbody.Body is { } body)
@@ -119,7 +125,7 @@ internal sealed partial class PhysicsWorld
         {
             if (collider.Live && !collider.IsDestroyed)
             {
-                AddCollider(collider);
+                AddCollider(collider, rigidbody);
             }
         }
 

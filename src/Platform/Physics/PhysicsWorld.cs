@@ -46,8 +46,20 @@ internal sealed partial class PhysicsWorld : IScenePhysics
 
     public int BodyCount => _bodies.Count;
 
-    /// <summary>The world of the object's scene, created on first use; null for templates.</summary>
-    public static PhysicsWorld? Of(GameObject gameObject) => gameObject.Scene is { } scene ? Of(scene) : null;
+    /// <summary>
+    /// The world of the object's scene, created on first use; null for templates. Objects kept
+    /// across loads live in the active scene's world, so that they still meet the scene around them.
+    /// </summary>
+    public static PhysicsWorld? Of(GameObject gameObject)
+    {
+        if (gameObject.Scene is not { } scene)
+        {
+            return null;
+        }
+
+        var scenes = Engine.Current.Scenes;
+        return Of(ReferenceEquals(scene, scenes.Persistent) ? scenes.Active : scene);
+    }
 
     public static PhysicsWorld Of(Scene scene)
     {
@@ -93,6 +105,25 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         }
 
         _disposed = true;
+
+        // Objects kept across the load moved to another scene: they take their bodies along.
+        var movers = new List<Behaviour>();
+        foreach (var body in _bodies)
+        {
+            if (body.Owner is { Live: true } owner && !ReferenceEquals(owner.GameObject.Scene, _scene))
+            {
+                movers.Add(owner);
+            }
+
+            foreach (var collider in body.Colliders)
+            {
+                if (collider.Live && !ReferenceEquals(collider.GameObject.Scene, _scene))
+                {
+                    movers.Add(collider);
+                }
+            }
+        }
+
         foreach (var body in _bodies)
         {
             body.Removed = true;
@@ -110,5 +141,27 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         _bodies.Clear();
         _moving.Clear();
         _world.Dispose();
+        if (movers.Count > 0 && Engine.HasCurrent)
+        {
+            // The next scene is not built yet: they join its world once it is loaded.
+            var scenes = Engine.Current.Scenes;
+            void Adopt(Scene loaded)
+            {
+                scenes.SceneLoaded -= Adopt;
+                foreach (var mover in movers)
+                {
+                    if (mover is Rigidbody { Live: true } rigidbody)
+                    {
+                        Of(rigidbody.GameObject)?.AddRigidbody(rigidbody);
+                    }
+                    else if (mover is Collider { Live: true } collider)
+                    {
+                        Of(collider.GameObject)?.AddCollider(collider);
+                    }
+                }
+            }
+
+            scenes.SceneLoaded += Adopt;
+        }
     }
 }

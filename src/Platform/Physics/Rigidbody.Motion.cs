@@ -12,7 +12,7 @@ namespace StreetBlaze.Platform.Physics;
 /// </summary>
 public sealed partial class Rigidbody
 {
-    /// <summary>Linear velocity, world units per second.</summary>
+    /// <summary>Linear velocity, world units per second. A kinematic body ignores it and stays at rest.</summary>
     public Vector3 Velocity
     {
         get => LiveBody() is { } jitter ? jitter.Velocity : _pendingVelocity;
@@ -25,7 +25,10 @@ public sealed partial class Rigidbody
 
             if (LiveBody() is { } jitter)
             {
-                jitter.Velocity = value;
+                if (!_isKinematic)
+                {
+                    jitter.Velocity = value;
+                }
             }
             else
             {
@@ -34,7 +37,7 @@ public sealed partial class Rigidbody
         }
     }
 
-    /// <summary>Angular velocity about a world axis, radians per second.</summary>
+    /// <summary>Angular velocity about a world axis, radians per second. A kinematic body ignores it.</summary>
     public Vector3 AngularVelocity
     {
         get => LiveBody() is { } jitter ? jitter.AngularVelocity : _pendingAngularVelocity;
@@ -47,7 +50,10 @@ public sealed partial class Rigidbody
 
             if (LiveBody() is { } jitter)
             {
-                jitter.AngularVelocity = value;
+                if (!_isKinematic)
+                {
+                    jitter.AngularVelocity = value;
+                }
             }
             else
             {

@@ -18,6 +18,12 @@ public sealed partial class Rigidbody
         if (jitter.MotionType != motion)
         {
             jitter.MotionType = motion;
+            if (_isKinematic)
+            {
+                // Jitter would keep a kinematic body gliding at its last velocity; ours stays put.
+                jitter.Velocity = JVector.Zero;
+                jitter.AngularVelocity = JVector.Zero;
+            }
         }
 
         jitter.AffectedByGravity = _useGravity;
@@ -62,8 +68,8 @@ public sealed partial class Rigidbody
             return set;
         }
 
-        var colliders = Body?.Colliders;
-        if (colliders is null || colliders.Count == 0)
+        var colliders = Body?.Colliders ?? OwnColliders();
+        if (colliders.Count == 0)
         {
             return Vector3.Zero;
         }
@@ -87,6 +93,14 @@ public sealed partial class Rigidbody
         }
 
         return total > 0f ? weighted / total : Vector3.Zero;
+    }
+
+    /// <summary>The colliders this rigid body will carry once live: those below it with no nearer rigid body.</summary>
+    private List<Collider> OwnColliders()
+    {
+        var colliders = GameObject.GetComponentsInChildren<Collider>(includeInactive: false);
+        colliders.RemoveAll(c => !c.Enabled || !ReferenceEquals(c.GetComponentInParent<Rigidbody>(), this));
+        return colliders;
     }
 
     private static float PerStep(float perSecond, float dt) => Math.Clamp(perSecond * dt / (1f + (perSecond * dt)), 0f, 1f);

@@ -26,13 +26,13 @@ public sealed partial class Rigidbody : Behaviour
     [NotCopied]
     internal PhysicsBody? Body;
 
-    /// <summary>Mass in kilograms, greater than 0.</summary>
+    /// <summary>Mass in kilograms, greater than 0 and under a billion; other values are refused.</summary>
     public float Mass
     {
         get => _mass;
         set
         {
-            if (PhysicsGuard.Finite(value, this, nameof(Mass)) && value > 0f)
+            if (PhysicsGuard.Finite(value, this, nameof(Mass)) && value > 0f && value < 1e9f)
             {
                 _mass = value;
                 if (Body is { } body)

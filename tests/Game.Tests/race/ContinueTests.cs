@@ -200,7 +200,7 @@ public class ContinueTests
     }
 
     [Fact]
-    public void Watch_without_a_video_shows_the_no_video_panel_and_the_ring_keeps_running()
+    public void Watch_without_a_video_shows_the_no_video_panel_the_ring_keeps_running_and_game_over_closes_the_panel()
     {
         var f = new ContinueRaceFixture();
         f.Network.RewardedAvailable = false;
@@ -214,6 +214,10 @@ public class ContinueTests
         Assert.True(Session.videoNotCanvas!.ActiveSelf);
         Assert.True(Offer.ActiveSelf);
         Assert.True(Session.roundImage.FillAmount < fill);
+
+        f.Host.RunSeconds(13f); // the ring runs out with the notice still open
+        Assert.True(GameOverPanel.ActiveSelf);
+        Assert.False(Session.videoNotCanvas.ActiveSelf);
     }
 
     [Fact]

@@ -188,17 +188,32 @@ public class RaceLifecycleTests
         Assert.Equal(RaceScene.SceneName, race.Engine.Scenes.Active.Name);
     }
 
-    [Fact]
-    public void LoadingASceneThatDoesNotExistLogsAnErrorAndStays()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LoadingASceneThatDoesNotExistLogsAnErrorAndLeavesTheRaceAsItWas(bool home)
     {
         using var log = Log.Capture();
-        var race = new RaceScene().Load();
+        var race = new RaceScene { WithGarage = false }.Load();
         race.Host.Step();
-        race.Manager.RestartClick("NoSuchScene");
-        race.Host.Step();
+        race.Engine.Settings.SetString("GameOverCountinue", "true");
+        race.Manager.PauseClick();
+        if (home)
+        {
+            race.Manager.HomeClick();
+        }
+        else
+        {
+            race.Manager.RestartClick("NoSuchScene");
+        }
 
-        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("NoSuchScene", StringComparison.Ordinal));
+        race.Host.Step();
+        var missing = home ? RaceManager.HomeScene : "NoSuchScene";
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(missing, StringComparison.Ordinal));
         Assert.Equal(RaceScene.SceneName, race.Engine.Scenes.Active.Name);
-        Assert.NotNull(GameObject.Find("RaceManager"));
+        Assert.Same(race.Manager, RaceManager.instance);
+        Assert.Single(race.Manager._lobbyManager.Players());
+        Assert.Equal("true", Prefs.GetString("GameOverCountinue"));
+        Assert.Equal(0f, Time.TimeScale);
     }
 }

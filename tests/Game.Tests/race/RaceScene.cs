@@ -31,7 +31,6 @@ public sealed class RaceScene
             Engine.Resources.Register(RaceManager.VehiclesPath + name, () => VehicleTemplate(name));
         }
 
-        Engine.Scenes.Register(RaceManager.HomeScene, _ => new GameObject("Garage"));
         Engine.Scenes.Register(SceneName, Build);
     }
 
@@ -59,8 +58,16 @@ public sealed class RaceScene
 
     public UIText CountdownLabel => Manager.StartGameCountdown!;
 
+    /// <summary>Whether the home scene exists (it is an empty stand-in).</summary>
+    public bool WithGarage { get; set; } = true;
+
     public RaceScene Load()
     {
+        if (WithGarage)
+        {
+            Engine.Scenes.Register(RaceManager.HomeScene, _ => new GameObject("Garage"));
+        }
+
         Engine.Scenes.LoadSceneNow(SceneName);
         return this;
     }

@@ -59,6 +59,23 @@ public class RaceSceneTests
         }
     }
 
+    [Fact]
+    public void PausingDuringTheCountdownHoldsTheCountdownAndThePolice()
+    {
+        var (host, manager) = Start(GameContent.StartScene);
+        host.RunFrames(10);
+        manager.PauseClick();
+        host.RunFrames(600);
+
+        Assert.Equal("Start in 2", manager.StartGameCountdown!.Text);
+        Assert.Empty(GameObject.FindGameObjectsWithTag("PoliceCar"));
+
+        manager.ResumeClick();
+        host.RunSeconds(3.5f);
+        Assert.True(manager._isPlaying);
+        Assert.NotEmpty(GameObject.FindGameObjectsWithTag("PoliceCar"));
+    }
+
     private static (HeadlessHost Host, RaceManager Manager) Start(string scene)
     {
         var engine = new Engine(seed: 3);

@@ -118,6 +118,14 @@ public class RaceSpawningTests
         Assert.Equal([-1], race.Car("bot2").GetComponent<FixtureController>()!.EnabledIds);
         Assert.Equal([-1], race.Car("bot3").GetComponent<FixtureController>()!.EnabledIds);
         Assert.Equal(3, race.Manager.UpdatePlayersList().Count);
+
+        // A car whose roster entry is gone is still stopped, as a bot, with a warning.
+        using var log = Log.Capture();
+        race.Manager._lobbyManager.RemovePlayer(0);
+        race.Manager.DisableControlForPlayers();
+        Assert.Equal([-1], race.Car("player1").GetComponent<FixtureController>()!.DisabledIds);
+        Assert.False(race.Car("player1").GetComponent<FixtureController>()!.IsPlaying);
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("position 0", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Physics;
 using PhysicsApi = StreetBlaze.Platform.Physics.Physics;
 
 namespace StreetBlaze.Game.Tests.Vehicles;
@@ -138,6 +140,15 @@ public class CarControllerDrivingTests
     {
         var rig = new CarRig();
         Assert.Equal(new Vector3(0f, -30f, 0f), PhysicsApi.Gravity);
+
+        var crate = new GameObject("Crate");
+        crate.Transform.Position = new Vector3(10f, 20f, 0f);
+        crate.AddComponent<BoxCollider>();
+        var body = crate.AddComponent<Rigidbody>();
+        rig.Steps(5);
+        var before = body.Velocity.Y;
+        rig.Steps(10);
+        Assert.Equal(-30f * 10 * CarRig.Dt, body.Velocity.Y - before, 3);
     }
 
     [Fact]

@@ -34,7 +34,15 @@ public class RigidbodyTests
         body.IsKinematic = true;
 
         body.AddForce(new Vector3(0f, 0f, 50f), ForceMode.VelocityChange);
+        body.Velocity = new Vector3(3f, 0f, 0f);
         scene.Steps(30);
+        Assert.Equal(new Vector3(0f, 10f, 0f), body.Position);
+
+        // Made kinematic while moving, it stops where it is.
+        body.IsKinematic = false;
+        body.Velocity = new Vector3(0f, 0f, 5f);
+        body.IsKinematic = true;
+        scene.Steps(10);
         Assert.Equal(new Vector3(0f, 10f, 0f), body.Position);
 
         body.IsKinematic = false;
@@ -111,6 +119,9 @@ public class RigidbodyTests
         body.GameObject.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.5f, 0f);
 
         Assert.Equal(new Vector3(0f, 0.5f, 0f), body.CenterOfMass);
+        body.Enabled = false;
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), body.CenterOfMass);
+        body.Enabled = true;
         body.CenterOfMass += new Vector3(0f, -1f, 0.5f);
         scene.Steps(5);
 
@@ -143,5 +154,36 @@ public class RigidbodyTests
         Assert.Equal(Quaternion.Identity, body.Rotation);
         Assert.Equal(PhysicsApi.DefaultGravity, PhysicsApi.Gravity);
         Assert.Equal(2, log.Count(LogLevel.Warning)); // one for the body, one for the gravity
+    }
+
+    [Fact]
+    public void ABodyKeptAcrossASceneLoadGoesOnCollidingInTheNewScene()
+    {
+        using var scene = new PhysicsScene();
+        var kept = scene.Box(new Vector3(0f, 3f, 0f));
+        StreetBlaze.Platform.Core.GameObject.DontDestroyOnLoad(kept.GameObject);
+        scene.Engine.Scenes.Register("Next", _ => scene.Ground());
+        scene.Steps(2);
+
+        scene.Engine.Scenes.LoadSceneNow("Next");
+        scene.Steps(80);
+
+        Assert.NotNull(kept.Body);
+        Assert.InRange(kept.Position.Y, 0.45f, 0.52f);
+    }
+
+    [Fact]
+    public void CollidersOfARemovedRigidbodyStayAsStaticColliders()
+    {
+        using var scene = new PhysicsScene();
+        var body = scene.Box(new Vector3(0f, 5f, 0f));
+        scene.Steps(1);
+
+        StreetBlaze.Platform.Core.GameObject.DestroyImmediate(body);
+        var falling = scene.Box(new Vector3(0f, 8f, 0f));
+        scene.Steps(60);
+
+        // The box that lost its rigid body is a fixed obstacle now: the other lands on it.
+        Assert.InRange(falling.Position.Y, 5.9f, 6.05f);
     }
 }

@@ -86,6 +86,19 @@ public sealed partial class HouseAdNetwork
         Raise(Events.RaiseInterstitialAdClosed);
     }
 
+    /// <summary>The close key: closes the interstitial once it may be closed, or ends the video early.</summary>
+    internal void CloseRequested()
+    {
+        if (_showing == Showing.Interstitial)
+        {
+            InterstitialCloseClicked();
+        }
+        else if (_showing == Showing.RewardedVideo)
+        {
+            VideoCloseClicked();
+        }
+    }
+
     internal void VideoClicked() => Raise(() => Events.RaiseRewardedVideoAdClicked(Reward));
 
     /// <summary>The player ends the video before it pays: a close and no reward.</summary>

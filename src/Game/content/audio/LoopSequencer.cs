@@ -27,10 +27,12 @@ internal sealed class LoopSequencer
         var gate = beats * _secondsPerBeat;
         var start = Synth.Samples(beat * _secondsPerBeat);
         var length = Synth.Samples(gate + VoiceSynth.Tail(voice));
+        var noisy = voice is Voice.Snare or Voice.HiHat;
         for (var s = 0; s < length; s++)
         {
             var t = s / (float)Synth.SampleRate;
-            _samples[(start + s) % _samples.Length] += velocity * VoiceSynth.Sample(voice, t, gate, hz, NextBrightNoise());
+            var noise = noisy ? NextBrightNoise() : 0f;
+            _samples[(start + s) % _samples.Length] += velocity * VoiceSynth.Sample(voice, t, gate, hz, noise);
         }
     }
 

@@ -47,7 +47,6 @@ public sealed partial class GoogleMobileAdsDemoScript
         {
             UnsubscribeHandlers(_network.Events);
         }
-
     }
 
     private void StartNetwork(IAdNetwork network)

@@ -20,6 +20,7 @@ public sealed partial class GoogleMobileAdsDemoScript : PersistentSingleton<Goog
     /// <summary>The continue offer of the current run is still available.</summary>
     public bool IsRewarded;
 
+    // Remote data: the promotion sheet, the cross-promotion poster and the version sheet, as fetched.
     public string? MainString;
 
     public string[]? splitedString;

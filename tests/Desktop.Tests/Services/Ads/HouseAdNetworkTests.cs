@@ -1,6 +1,7 @@
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
+using StreetBlaze.Platform.Input;
 using StreetBlaze.Platform.Services.Ads;
 using StreetBlaze.Platform.Timing;
 
@@ -95,6 +96,25 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
+    public void The_pause_key_ends_a_video_early_without_a_reward()
+    {
+        var (network, host) = Start(AdFill.Fill);
+        var keys = new HeldKeys();
+        host.Engine.Input.AddDevice(keys);
+        host.RunSeconds(0.6f);
+        network.ShowRewardedVideo();
+        host.RunSeconds(1f);
+
+        keys.Held = true;
+        host.Step();
+        host.Step();
+
+        Assert.False(network.RewardedVideoShowing);
+        Assert.Contains("video closed", _events);
+        Assert.DoesNotContain(_events, e => e.StartsWith("rewarded", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_interstitial_can_be_closed_only_after_its_wait()
     {
         var (network, host) = Start(AdFill.Fill);
@@ -166,5 +186,13 @@ public class HouseAdNetworkTests
         host.RunSeconds(0.6f);
 
         Assert.True(network.IsRewardedVideoAvailable());
+    }
+
+    /// <summary>A keyboard whose pause key the test holds down.</summary>
+    private sealed class HeldKeys : IInputDevice
+    {
+        public bool Held;
+
+        public void Poll(InputState state) => state.SetButton(HouseAdDriver.CloseInputName, Held);
     }
 }

@@ -27,24 +27,54 @@ internal static class AudioAnalysis
         return (float)Math.Sqrt(sum / Math.Max(1, samples.Length - 1));
     }
 
+    /// <summary>How often the signal changes sign, per second: rises in proportion to the playback rate of the same sound.</summary>
+    public static float ZeroCrossingsPerSecond(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        var crossings = 0;
+        for (var i = 1; i < samples.Length; i++)
+        {
+            if ((samples[i - 1] < 0f) != (samples[i] < 0f))
+            {
+                crossings++;
+            }
+        }
+
+        return crossings * sampleRate / (float)Math.Max(1, samples.Length - 1);
+    }
+
     /// <summary>
     /// The fundamental in Hz by autocorrelation: the shortest lag between the given bounds whose
     /// normalised correlation comes within 10% of the best one (so a louder octave does not win).
+    /// The sound is first averaged down to about 11 kHz, which keeps every note an engine plays.
     /// </summary>
     public static float EstimatePitchHz(ReadOnlySpan<float> samples, int sampleRate, float minHz, float maxHz)
     {
-        var minLag = (int)(sampleRate / maxHz);
-        var maxLag = (int)(sampleRate / minHz);
+        var factor = Math.Max(1, sampleRate / 11025);
+        var reduced = new float[samples.Length / factor];
+        for (var i = 0; i < reduced.Length; i++)
+        {
+            var sum = 0f;
+            for (var k = 0; k < factor; k++)
+            {
+                sum += samples[(i * factor) + k];
+            }
+
+            reduced[i] = sum / factor;
+        }
+
+        var rate = sampleRate / (float)factor;
+        var minLag = (int)(rate / maxHz);
+        var maxLag = (int)(rate / minHz);
         var correlations = new double[maxLag + 1];
         var best = double.MinValue;
         for (var lag = minLag; lag <= maxLag; lag++)
         {
             double sum = 0, a = 0, b = 0;
-            for (var i = 0; i + lag < samples.Length; i++)
+            for (var i = 0; i + lag < reduced.Length; i++)
             {
-                sum += samples[i] * samples[i + lag];
-                a += samples[i] * samples[i];
-                b += samples[i + lag] * samples[i + lag];
+                sum += reduced[i] * reduced[i + lag];
+                a += reduced[i] * reduced[i];
+                b += reduced[i + lag] * reduced[i + lag];
             }
 
             correlations[lag] = sum / Math.Sqrt((a * b) + 1e-12);
@@ -56,7 +86,7 @@ internal static class AudioAnalysis
             var isPeak = correlations[lag] >= correlations[lag - 1] && correlations[lag] >= correlations[lag + 1];
             if (isPeak && correlations[lag] >= 0.9 * best)
             {
-                return sampleRate / (float)lag;
+                return rate / lag;
             }
         }
 

@@ -27,6 +27,20 @@ public sealed partial class BridgeTheme
             }
 
             Boat(s, r.Range(Island + 20f, 130f), r.Range(Island + 20f, 130f), r.Range(0f, 360f), r.Value() < 0.5f);
+            Boat(s, r.Range(20f, Island), r.Range(Island + 25f, 140f), r.Range(0f, 360f), r.Value() < 0.5f);
+
+            // Foam where the sea meets the island's rocks, and a few buoys.
+            s.Color = new Color(0.85f, 0.95f, 0.98f);
+            s.Flat(ParapetOffset, Island + 1.5f, Island + 3.5f, Island + 3f, WaterY + 0.03f);
+            s.Flat(Island + 1.5f, ParapetOffset, Island + 3f, Island + 1.5f, WaterY + 0.03f);
+            for (var i = 0; i < 3; i++)
+            {
+                var buoy = new Vector3(r.Range(Island + 10f, 140f), WaterY, r.Range(16f, 40f));
+                s.Color = i % 2 == 0 ? Palette.SignalRed : new Color(0.95f, 0.8f, 0.1f);
+                s.Cylinder(buoy, 0.6f, 1.2f, 8, 0.35f);
+                s.Color = Palette.ReflectiveWhite;
+                s.Cylinder(buoy + new Vector3(0f, 1.2f, 0f), 0.2f, 0.9f, 6);
+            }
         }
     }
 
@@ -61,7 +75,12 @@ public sealed partial class BridgeTheme
             var s = tile.Paint(Sand);
             s.Flat(ParapetOffset, ParapetOffset, Island, Island, 0f);
             s.Color = Grass;
-            s.Flat(ParapetOffset + 6f, ParapetOffset + 6f, Island - 7f, Island - 7f, 0.01f);
+            var middle = (ParapetOffset + Island) * 0.5f;
+            s.FlatBlob(new Vector3(middle + 1f, 0.01f, middle + 1f), 12f, 12f, tile.Random, 11);
+            s.Color = Grass * 0.85f;
+            s.FlatBlob(new Vector3(middle + 3f, 0.015f, middle - 2f), 5f, 4f, tile.Random, 7);
+            BeachUmbrella(s, new Vector3(Island - 5f, 0f, middle - 8f), yaw);
+            BeachUmbrella(s, new Vector3(middle - 8f, 0f, Island - 5f), yaw + 1f);
 
             // The island's rocky sides down to the water.
             s.Color = new Color(0.55f, 0.5f, 0.44f);
@@ -71,6 +90,17 @@ public sealed partial class BridgeTheme
 
         Place(tile, PlantMeshes.Palm, yaw, ParapetOffset + 9f, Island - 6f, tile.Random.Range(0f, 360f));
         Place(tile, PlantMeshes.Palm, yaw, Island - 6f, ParapetOffset + 9f, tile.Random.Range(0f, 360f));
+    }
+
+    private static void BeachUmbrella(ShapeBuilder s, Vector3 foot, float seed)
+    {
+        s.Color = Palette.ReflectiveWhite;
+        s.Cylinder(foot, 0.08f, 2.4f, 5);
+        var colors = new[] { new Color(0.95f, 0.3f, 0.3f), new Color(0.2f, 0.6f, 0.95f), new Color(0.98f, 0.8f, 0.2f) };
+        s.Color = colors[(int)seed % colors.Length];
+        s.Cone(foot + new Vector3(0f, 2.1f, 0f), 1.8f, 0.7f, 8);
+        s.Color = new Color(0.98f, 0.6f, 0.35f);
+        s.BoxOn(foot + new Vector3(1.4f, 0f, 0.4f), new Vector3(0.8f, 0.05f, 1.9f));
     }
 
     /// <summary>The deck under one arm's road, its piers, and a suspension tower halfway out.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Game.Content.Scenery;
+using StreetBlaze.Game.Content.Shapes;
 using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Game.Scenes.Race.Themes;
@@ -46,7 +47,20 @@ public sealed partial class NightTownTheme
         var front = -frontYard;
         using (tile.At(TileContext.Turn(house, yaw), yaw + facing))
         {
-            var s = tile.Paint(new Color(0.46f, 0.44f, 0.42f));
+            var s = tile.Paint(Lawn * 1.1f);
+            s.Flat(-halfX - 3f, front + 2.2f, halfX + 0.6f, -size.Z * 0.5f, 0.006f);
+            Color[] flowers = [new(0.85f, 0.3f, 0.4f), new(0.95f, 0.85f, 0.3f), new(0.6f, 0.4f, 0.85f)];
+            for (var i = 0; i < 4; i++)
+            {
+                s.Color = flowers[(i + (int)halfX) % flowers.Length];
+                var x = -halfX + 0.8f + (i * (halfX - 1.6f) / 2f);
+                if (MathF.Abs(x) > 1.2f)
+                {
+                    s.BoxOn(new Vector3(x, 0f, (-size.Z * 0.5f) - 0.7f), new Vector3(1.4f, 0.35f, 0.8f));
+                }
+            }
+
+            s.Color = new Color(0.46f, 0.44f, 0.42f);
             s.Flat(-0.8f, front, 0.8f, -size.Z * 0.5f, 0.02f);
             s.Color = new Color(0.3f, 0.3f, 0.32f);
             s.Flat(halfX + 0.8f, front, halfX + 4.8f, size.Z * 0.5f, 0.02f);
@@ -59,6 +73,12 @@ public sealed partial class NightTownTheme
             s.BoxOn(new Vector3(-2.2f, 1.1f, front + 0.7f), new Vector3(0.35f, 0.35f, 0.6f));
         }
 
+        if (tile.Random.Value() < 0.5f)
+        {
+            var tree = house + TileContext.Turn(new Vector3(-halfX - 0.5f, 0f, front + 7f), facing);
+            Place(tile, PlantMeshes.NightTree, yaw, tree.X, tree.Z, tile.Random.Range(0f, 360f));
+        }
+
         if (tile.Random.Value() < 0.4f)
         {
             var spot = house + TileContext.Turn(new Vector3(halfX + 2.8f, 0f, -1f), facing);
@@ -66,10 +86,29 @@ public sealed partial class NightTownTheme
         }
     }
 
-    /// <summary>Trees in the front gardens and the park behind the houses.</summary>
+    /// <summary>Trees in the front gardens and the park behind the houses, with a pond and lanterns.</summary>
     private static void Gardens(TileContext tile, float yaw)
     {
         var r = tile.Random;
+        using (tile.At(Vector3.Zero, yaw))
+        {
+            var s = tile.Paint(Lawn * 1.12f);
+            s.FlatBlob(new Vector3(118f, 0.004f, 118f), 30f, 26f, r, 12);
+            s.Color = new Color(0.1f, 0.16f, 0.3f);
+            s.FlatBlob(new Vector3(128f, 0.01f, 126f), 9f, 7f, r, 10);
+            s.Color = new Color(0.38f, 0.36f, 0.33f);
+            s.Flat(88f, 112f, 150f, 114f, 0.008f);
+            for (var x = 94f; x < 150f; x += 18f)
+            {
+                s.Color = Palette.DarkSteel;
+                s.Cylinder(new Vector3(x, 0f, 116f), 0.08f, 1.8f, 5);
+                s.Layer = SurfaceLayer.Glow;
+                s.Color = Palette.LampGlow;
+                s.Box(new Vector3(x, 1.95f, 116f), new Vector3(0.35f, 0.35f, 0.35f));
+                s.Layer = SurfaceLayer.Lit;
+            }
+        }
+
         for (var i = 0; i < 3; i++)
         {
             Place(tile, PlantMeshes.NightTree, yaw, r.Range(TileGrid.ClearZone - 14f, TileGrid.ClearZone - 4f), r.Range(30f, TileGrid.Half - 10f), r.Range(0f, 360f));

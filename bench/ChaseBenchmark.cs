@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using StreetBlaze.Platform.Core;
+
+namespace StreetBlaze.Bench;
+
+/// <summary>
+/// The headless chase: 120 s of game time at 1/60 s frames with the autopilot and the police
+/// routine. Prints game seconds per wall second, the mean and 99th-percentile update time of a
+/// frame, bytes allocated per frame after a 10 s warm-up, and the managed heap at the end.
+/// </summary>
+internal static class ChaseBenchmark
+{
+    public const float GameSeconds = 120f;
+
+    public const float WarmUpSeconds = 10f;
+
+    public static int Run(int seed, bool sampleAllocations)
+    {
+        using var sampler = sampleAllocations ? new AllocationSampler() : null;
+        using var session = ChaseSession.Start(seed);
+        var frames = (int)MathF.Round(GameSeconds * 60f);
+        var warmUpFrames = (int)MathF.Round(WarmUpSeconds * 60f);
+        var times = new FrameTimes(frames);
+        var watch = new ChaseWatch();
+        long allocated = 0;
+        var allocatingFrames = 0;
+        long worstFrameBytes = 0;
+        var wall = Stopwatch.StartNew();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            session.Host.Step();
+            var ticks = Stopwatch.GetTimestamp() - start;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            times.Add(ticks);
+            if (frame == warmUpFrames)
+            {
+                sampler?.Start();
+            }
+
+            if (frame >= warmUpFrames)
+            {
+                allocated += bytes;
+                allocatingFrames += bytes > 0 ? 1 : 0;
+                if (bytes > 0 && sampler is not null && allocatingFrames <= 40)
+                {
+                    Console.WriteLine($"  frame at {session.Engine.Clock.Time:0.00} s allocated {bytes} B");
+                }
+
+                worstFrameBytes = Math.Max(worstFrameBytes, bytes);
+            }
+
+            watch.Observe(session.Engine);
+        }
+
+        wall.Stop();
+        var measured = frames - warmUpFrames;
+        Print("scene", $"{ChaseSession.Scene} (seed {seed})");
+        Print("game seconds", session.Engine.Clock.Time.ToString("0.0", CultureInfo.InvariantCulture));
+        Print("game seconds per wall second", (session.Engine.Clock.Time / wall.Elapsed.TotalSeconds).ToString("0.0", CultureInfo.InvariantCulture));
+        Print("frame update mean", Ms(times.MeanMs()));
+        Print("frame update p99", Ms(times.PercentileMs(99)));
+        Print("bytes allocated per frame after 10 s", ((double)allocated / measured).ToString("0.##", CultureInfo.InvariantCulture)
+            + $" ({allocated} B in {measured} frames; {allocatingFrames} frames allocated, the worst {worstFrameBytes} B)");
+        Print("managed heap at the end", Mib(GC.GetTotalMemory(forceFullCollection: false)) + $" (after a full collection {Mib(GC.GetTotalMemory(forceFullCollection: true))})");
+        Print("chase", watch.Summary());
+        Print("log", $"{session.Log.Warnings} warnings, {session.Log.Errors} errors");
+        foreach (var line in session.Log.FirstErrors)
+        {
+            Console.WriteLine("  error: " + line);
+        }
+
+        if (sampler is not null)
+        {
+            foreach (var (type, samples) in sampler.Top(15))
+            {
+                Console.WriteLine($"  allocation samples {samples,5}  {type}");
+            }
+        }
+
+        return session.Log.Errors == 0 ? 0 : 1;
+    }
+
+    internal static void Print(string what, string value) => Console.WriteLine($"{what,-40} {value}");
+
+    internal static string Ms(double ms) => ms.ToString("0.000", CultureInfo.InvariantCulture) + " ms";
+
+    internal static string Mib(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB";
+}

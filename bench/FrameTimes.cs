@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace StreetBlaze.Bench;
+
+/// <summary>Durations of frames, in stopwatch ticks, and their statistics in milliseconds.</summary>
+internal sealed class FrameTimes(int capacity)
+{
+    private readonly long[] _ticks = new long[capacity];
+
+    public int Count { get; private set; }
+
+    /// <summary>Records one frame; frames beyond the capacity are dropped.</summary>
+    public void Add(long ticks)
+    {
+        if (Count < _ticks.Length)
+        {
+            _ticks[Count++] = ticks;
+        }
+    }
+
+    public double MeanMs()
+    {
+        if (Count == 0)
+        {
+            return 0;
+        }
+
+        double sum = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            sum += _ticks[i];
+        }
+
+        return Ms(sum / Count);
+    }
+
+    /// <summary>The nearest-rank percentile (0..100) in milliseconds.</summary>
+    public double PercentileMs(double percent)
+    {
+        if (Count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = _ticks[..Count];
+        Array.Sort(sorted);
+        var rank = (int)Math.Ceiling(percent / 100.0 * Count) - 1;
+        return Ms(sorted[Math.Clamp(rank, 0, Count - 1)]);
+    }
+
+    private static double Ms(double ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}

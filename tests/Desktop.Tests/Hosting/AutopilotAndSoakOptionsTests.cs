@@ -1,0 +1,24 @@
+using StreetBlaze.Desktop.Hosting;
+
+namespace StreetBlaze.Desktop.Tests.Hosting;
+
+public sealed class AutopilotAndSoakOptionsTests
+{
+    [Fact]
+    public void AutopilotAndSoakAreRead()
+    {
+        var options = CommandLineOptions.Parse(["--autopilot", "--soak", "10"]);
+        Assert.Equal((true, (int?)10), (options.Autopilot, options.SoakMinutes));
+        Assert.Equal((false, (int?)null), (CommandLineOptions.Parse([]).Autopilot, CommandLineOptions.Parse([]).SoakMinutes));
+    }
+
+    [Theory]
+    [InlineData("--soak 0", "--soak expects a whole number of at least 1, not \"0\".")]
+    [InlineData("--soak ten", "--soak expects a whole number of at least 1, not \"ten\".")]
+    [InlineData("--soak", "--soak needs a value.")]
+    public void BadSoakLengthsGiveOneClearLine(string line, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(line.Split(' ')));
+        Assert.Equal(message, error.Message);
+    }
+}
