@@ -39,6 +39,7 @@ public sealed partial class NightTownTheme : RaceTheme
             Asphalt = new Color(0.17f, 0.18f, 0.22f),
             CentreLine = new Color(0.95f, 0.78f, 0.2f),
             EdgeLine = new Color(0.85f, 0.86f, 0.88f),
+            LaneLine = new Color(0.85f, 0.86f, 0.88f),
             Kerb = new Color(0.55f, 0.56f, 0.6f),
             Sidewalk = new Color(0.36f, 0.37f, 0.42f),
             SidewalkWidth = Sidewalk,
