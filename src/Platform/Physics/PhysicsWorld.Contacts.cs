@@ -58,15 +58,36 @@ internal sealed partial class PhysicsWorld
                 }
 
                 var contact = FirstContact(ref data, arbiter.Body1);
+                var (colliderOne, colliderTwo) = (ColliderOf(one, data.Key), ColliderOf(two, data.Key));
                 var pair = one.Id < two.Id ? new BodyPair(one, two) : new BodyPair(two, one);
-                if (!ReferenceEquals(pair.A, one))
-                {
-                    contact = contact with { Normal = -contact.Normal };
-                }
+                contact = ReferenceEquals(pair.A, one)
+                    ? contact with { ColliderA = colliderOne, ColliderB = colliderTwo }
+                    : contact with { Normal = -contact.Normal, ColliderA = colliderTwo, ColliderB = colliderOne };
 
                 _contacts.TryAdd(pair, contact);
             }
         }
+    }
+
+    /// <summary>The collider of the body whose shape the contact belongs to (a body may carry several).</summary>
+    private static Collider? ColliderOf(PhysicsBody body, ArbiterKey key)
+    {
+        if (body.Colliders.Count == 1)
+        {
+            return body.Colliders[0];
+        }
+
+        var shapes = body.Jitter.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if ((shape.ShapeId == key.Key1 || shape.ShapeId == key.Key2) && shape is IColliderShape tagged)
+            {
+                return tagged.Collider;
+            }
+        }
+
+        return body.MainCollider;
     }
 
     private static ContactPoint FirstContact(ref ContactData data, RigidBody body1)
@@ -115,16 +136,16 @@ internal sealed partial class PhysicsWorld
         var relative = Velocity(pair.A) - Velocity(pair.B);
 
         // A hears about B with the normal pointing from B toward A, and the other way round.
-        Fill(pair.B, contact.Point, -contact.Normal, relative);
+        Fill(pair.B, contact.ColliderB, contact.Point, -contact.Normal, relative);
         PhysicsCallbacks.Send(pair.A.GameObject, callback, _collision, null);
-        Fill(pair.A, contact.Point, contact.Normal, -relative);
+        Fill(pair.A, contact.ColliderA, contact.Point, contact.Normal, -relative);
         PhysicsCallbacks.Send(pair.B.GameObject, callback, _collision, null);
     }
 
-    private void Fill(PhysicsBody other, Vector3 point, Vector3 normal, Vector3 relative)
+    private void Fill(PhysicsBody other, Collider? collider, Vector3 point, Vector3 normal, Vector3 relative)
     {
         _collision.GameObject = other.GameObject;
-        _collision.Collider = other.MainCollider!;
+        _collision.Collider = collider ?? other.MainCollider!;
         _collision.Rigidbody = other.Owner;
         _collision.Point = point;
         _collision.Normal = normal;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Physics;
 
 namespace StreetBlaze.Platform.Tests.Physics;
@@ -28,7 +29,7 @@ public class ContactCallbackTests
 
         // The box hears the ground pushing it up; the ground hears the box pushing down.
         Assert.True(recorder.LastNormal.Y > 0.9f, $"normal {recorder.LastNormal}");
-        Assert.Same(ground, recorder.LastCollision!.GameObject);
+        Assert.Same(ground, recorder.LastOther);
 
         box.GameObject.GetComponent<BoxCollider>()!.Friction = 0f;
         ground.GetComponent<BoxCollider>()!.Friction = 0f;
@@ -72,5 +73,34 @@ public class ContactCallbackTests
 
         Assert.InRange(lower.Position.Y, 0.45f, 0.52f);
         Assert.InRange(upper.Position.Y, 0.45f, 0.52f);
+    }
+
+    [Fact]
+    public void AContactNamesTheRigidBodysObjectAndTheChildColliderThatTouched()
+    {
+        using var scene = new PhysicsScene();
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 6f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 4f, 1f);
+        var wallRecorder = wall.AddComponent<PhysicsRecorder>();
+
+        var car = new GameObject("Car");
+        var body = car.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        car.CreateChild("Cabin").AddComponent<BoxCollider>();
+        var bumper = car.CreateChild("Bumper");
+        bumper.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        var bumperCollider = bumper.AddComponent<BoxCollider>();
+        bumperCollider.Size = new Vector3(1f, 0.5f, 0.5f);
+        body.Velocity = new Vector3(0f, 0f, 4f);
+
+        scene.Steps(60);
+
+        Assert.Same(body, bumperCollider.AttachedRigidbody);
+        Assert.Equal(1, wallRecorder.Enter);
+        Assert.Same(car, wallRecorder.LastOther);
+        Assert.Same(bumperCollider, wallRecorder.LastCollider);
+        Assert.Same(body, wallRecorder.LastRigidbody);
+        Assert.True(car.Transform.Position.Z < 4.5f, $"the wall holds the car: {car.Transform.Position}");
     }
 }

@@ -3,7 +3,7 @@ using StreetBlaze.Platform.Physics;
 
 namespace StreetBlaze.Platform.Tests.Physics;
 
-/// <summary>Counts the contact and trigger callbacks its object receives.</summary>
+/// <summary>Counts the contact and trigger callbacks its object receives and keeps the last contact's details.</summary>
 internal sealed class PhysicsRecorder : Behaviour
 {
     public int Enter;
@@ -12,7 +12,9 @@ internal sealed class PhysicsRecorder : Behaviour
     public int TriggerEnter;
     public int TriggerStay;
     public int TriggerExit;
-    public Collision? LastCollision;
+    public GameObject? LastOther;
+    public Collider? LastCollider;
+    public Rigidbody? LastRigidbody;
     public System.Numerics.Vector3 LastNormal;
     public Collider? LastTrigger;
 
@@ -20,9 +22,9 @@ internal sealed class PhysicsRecorder : Behaviour
 
     protected internal override void OnCollisionStay(Collision collision)
     {
+        // The world reuses the collision object: copy what the test looks at.
         Stay++;
-        LastCollision = collision;
-        LastNormal = collision.Normal;
+        (LastOther, LastCollider, LastRigidbody, LastNormal) = (collision.GameObject, collision.Collider, collision.Rigidbody, collision.Normal);
     }
 
     protected internal override void OnCollisionExit(Collision collision) => Exit++;

@@ -11,6 +11,9 @@ public sealed record RoadPaint
 
     public Color EdgeLine { get; init; } = new(0.95f, 0.95f, 0.92f);
 
+    /// <summary>The dashes between lanes going the same way.</summary>
+    public Color LaneLine { get; init; } = new(0.95f, 0.95f, 0.92f);
+
     /// <summary>Kerb stones; alternate with <see cref="KerbAlternate"/> when that is set.</summary>
     public Color Kerb { get; init; } = new(0.7f, 0.7f, 0.68f);
 

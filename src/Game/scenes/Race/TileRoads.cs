@@ -51,6 +51,7 @@ public static class TileRoads
                 s.Color = paint.EdgeLine;
                 s.Flat(-W + 0.6f, W + 1f, -W + 0.9f, H, 0.04f);
                 s.Flat(W - 0.9f, W + 1f, W - 0.6f, H, 0.04f);
+                s.Color = paint.LaneLine;
                 for (var lane = -1; lane <= 1; lane += 2)
                 {
                     LaneDashes(s, lane * W * 0.5f, W + 6f, H);

@@ -62,11 +62,16 @@ public static partial class VehicleTemplateBuilder
         ai.BlastCar = Engine.Current.Resources.Load(EffectsProvider.BlastPath(design.Name));
         if (police)
         {
-            // Turns of 300 degrees a second: tight enough to reach a slow or standing player.
+            // Turns of 300 degrees a second: tight enough to reach a slow or standing player; and a
+            // top speed above the player's, so a car that joins behind can still catch up.
             ai.OverrideSteringSpeed = true;
+            controller.MaximumVelocity = PoliceTopSpeed;
             root.AddComponent<PoliceLightBar>();
         }
     }
+
+    /// <summary>Top speed of every police car, world units per second.</summary>
+    public const float PoliceTopSpeed = 24f;
 
     /// <summary>The player cars that unlock later are a little quicker.</summary>
     private static float PlayerTopSpeed(CarDesign design) => design.Name switch

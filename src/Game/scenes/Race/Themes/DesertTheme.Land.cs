@@ -34,6 +34,13 @@ public sealed partial class DesertTheme
                 s.FlatBlob(new Vector3(x, 0.004f + (i * 0.0005f), z), r.Range(5f, 14f), r.Range(3f, 9f), r);
             }
 
+            // Dry scrub: low enough to drive through.
+            for (var i = 0; i < 30; i++)
+            {
+                s.Color = i % 3 == 0 ? new Color(0.55f, 0.5f, 0.28f) : new Color(0.48f, 0.52f, 0.3f);
+                s.Rock(new Vector3(r.Range(Verge + 3f, TileGrid.Half - 3f), 0f, r.Range(Verge + 3f, TileGrid.Half - 3f)), new Vector3(2.2f, 0.8f, 2f), r.RangeExclusive(0, 100000));
+            }
+
             s.Color = SandDark * 0.95f;
             for (var i = 0; i < 30; i++)
             {

@@ -47,7 +47,20 @@ public sealed partial class NightTownTheme
         var front = -frontYard;
         using (tile.At(TileContext.Turn(house, yaw), yaw + facing))
         {
-            var s = tile.Paint(new Color(0.46f, 0.44f, 0.42f));
+            var s = tile.Paint(Lawn * 1.1f);
+            s.Flat(-halfX - 3f, front + 2.2f, halfX + 0.6f, -size.Z * 0.5f, 0.006f);
+            Color[] flowers = [new(0.85f, 0.3f, 0.4f), new(0.95f, 0.85f, 0.3f), new(0.6f, 0.4f, 0.85f)];
+            for (var i = 0; i < 4; i++)
+            {
+                s.Color = flowers[(i + (int)halfX) % flowers.Length];
+                var x = -halfX + 0.8f + (i * (halfX - 1.6f) / 2f);
+                if (MathF.Abs(x) > 1.2f)
+                {
+                    s.BoxOn(new Vector3(x, 0f, (-size.Z * 0.5f) - 0.7f), new Vector3(1.4f, 0.35f, 0.8f));
+                }
+            }
+
+            s.Color = new Color(0.46f, 0.44f, 0.42f);
             s.Flat(-0.8f, front, 0.8f, -size.Z * 0.5f, 0.02f);
             s.Color = new Color(0.3f, 0.3f, 0.32f);
             s.Flat(halfX + 0.8f, front, halfX + 4.8f, size.Z * 0.5f, 0.02f);
@@ -58,6 +71,12 @@ public sealed partial class NightTownTheme
             s.BoxOn(new Vector3(-2.2f, 0f, front + 0.7f), new Vector3(0.12f, 1.1f, 0.12f));
             s.Color = new Color(0.2f, 0.3f, 0.6f);
             s.BoxOn(new Vector3(-2.2f, 1.1f, front + 0.7f), new Vector3(0.35f, 0.35f, 0.6f));
+        }
+
+        if (tile.Random.Value() < 0.5f)
+        {
+            var tree = house + TileContext.Turn(new Vector3(-halfX - 0.5f, 0f, front + 7f), facing);
+            Place(tile, PlantMeshes.NightTree, yaw, tree.X, tree.Z, tile.Random.Range(0f, 360f));
         }
 
         if (tile.Random.Value() < 0.4f)

@@ -14,7 +14,7 @@ public sealed partial class NightTownTheme : RaceTheme
     private const float Sidewalk = 5f;
     private static readonly Color Lawn = new(0.2f, 0.36f, 0.24f);
     /// <summary>The pool of lamp light on the asphalt, from its rim to its bright middle.</summary>
-    private static readonly Color[] LampPool = [new(0.21f, 0.2f, 0.19f), new(0.3f, 0.27f, 0.21f), new(0.42f, 0.37f, 0.27f)];
+    private static readonly Color[] LampPool = [new(0.22f, 0.22f, 0.22f), new(0.32f, 0.31f, 0.27f), new(0.46f, 0.43f, 0.34f)];
     private static readonly Color Fence = new(0.78f, 0.8f, 0.86f);
 
     private static readonly Color[] Walls =
@@ -39,6 +39,7 @@ public sealed partial class NightTownTheme : RaceTheme
             Asphalt = new Color(0.17f, 0.18f, 0.22f),
             CentreLine = new Color(0.95f, 0.78f, 0.2f),
             EdgeLine = new Color(0.85f, 0.86f, 0.88f),
+            LaneLine = new Color(0.85f, 0.86f, 0.88f),
             Kerb = new Color(0.55f, 0.56f, 0.6f),
             Sidewalk = new Color(0.36f, 0.37f, 0.42f),
             SidewalkWidth = Sidewalk,
