@@ -78,7 +78,11 @@ public sealed class Engine
     }
 
     /// <summary>Finishes the frame after the render (steps 7 and 8).</summary>
-    public void EndFrame() => Scheduler.RunEndOfFrame();
+    public void EndFrame()
+    {
+        Input.EndFrame();
+        Scheduler.RunEndOfFrame();
+    }
 
     /// <summary>A whole frame with nothing drawn.</summary>
     public void RunFrame(float unscaledDeltaTime)

@@ -38,8 +38,21 @@ public sealed class InputState
 
     public bool GetButtonUp(string name) => !GetButton(name) && WasHeld(name);
 
-    /// <summary>Remembers last frame's buttons, then lets the devices write this frame's values.</summary>
+    /// <summary>Lets the devices write this frame's values.</summary>
     internal void BeginFrame()
+    {
+        for (var i = 0; i < _devices.Count; i++)
+        {
+            _devices[i].Poll(this);
+        }
+    }
+
+    /// <summary>
+    /// Remembers the buttons as this frame saw them. Taken at the end of the frame, so a
+    /// button written between frames (by a test or an overlay) counts as going down or up
+    /// in the next frame rather than being folded into the snapshot.
+    /// </summary>
+    internal void EndFrame()
     {
         _keys.Clear();
         foreach (var key in _held.Keys)
@@ -50,11 +63,6 @@ public sealed class InputState
         foreach (var key in _keys)
         {
             _heldLastFrame[key] = _held[key];
-        }
-
-        for (var i = 0; i < _devices.Count; i++)
-        {
-            _devices[i].Poll(this);
         }
     }
 

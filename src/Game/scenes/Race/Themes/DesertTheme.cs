@@ -51,7 +51,15 @@ public sealed partial class DesertTheme : RaceTheme
             var far = TileContext.Turn(new Vector3(TileGrid.Half, 0f, TileGrid.Half), yaw);
             tile.AddGround("Sand" + ((int)yaw / 90), corner.X, corner.Z, far.X, far.Z, offRoad: true);
             Sand(tile, yaw);
-            Mesas(tile, yaw);
+            if (yaw == 0f && tile.Index % 3 == 1)
+            {
+                FillingStation(tile, yaw);
+            }
+            else
+            {
+                Mesas(tile, yaw);
+            }
+
             Roadside(tile, yaw);
         }
 
