@@ -1,5 +1,6 @@
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Desktop.Soak;
@@ -22,6 +23,10 @@ internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport 
 
     private int _nextMap = 1;
     private RaceManager? _race;
+    private VehicleAI? _player;
+    private BaseController? _controller;
+    private double? _drivingSince;
+    private bool _crashTimed;
     private double _raceStart;
     private bool _offerHandled;
     private int _gameOverFrames;
@@ -47,8 +52,12 @@ internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport 
         {
             _race = race;
             _raceStart = engine.Clock.Time;
+            _player = null;
+            _drivingSince = null;
+            _crashTimed = false;
         }
 
+        WatchPlayer();
         HandleOffer(race);
         HandleGameOver(race);
         if (engine.Clock.Time - _raceStart > MaxRunSeconds)
@@ -57,6 +66,31 @@ internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport 
             report.RunsCutShort++;
             _race = null;
             RestartOnNextMap(race);
+        }
+    }
+
+    // Times each drive of the player's car, from the moment its controls come on to its crash.
+    private void WatchPlayer()
+    {
+        if (_player is null || _player.IsDestroyed)
+        {
+            _player = GameObject.Find(VehicleAI.PlayerCarName)?.GetComponent<VehicleAI>();
+            _controller = _player?.GetComponent<BaseController>();
+        }
+
+        if (_player is null || _controller is null)
+        {
+            return;
+        }
+
+        if (_drivingSince is null && _controller.IsPlaying && _player.onetimeCall)
+        {
+            _drivingSince = engine.Clock.Time;
+        }
+        else if (_drivingSince is { } since && !_crashTimed && !_player.onetimeCall)
+        {
+            _crashTimed = true;
+            report.Crashed(engine.Clock.Time - since);
         }
     }
 
