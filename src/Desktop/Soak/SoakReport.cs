@@ -59,6 +59,10 @@ internal sealed class SoakReport
         _longestDrive = Math.Max(_longestDrive, drivenSeconds);
     }
 
+    /// <summary>Crashes and the driving time before them: "12, after 9.4 s of driving on average, 30.2 s the longest".</summary>
+    public string CrashLine() =>
+        string.Create(CultureInfo.InvariantCulture, $"{_crashes}, after {(_crashes == 0 ? 0 : _drivenSeconds / _crashes):0.0} s of driving on average, {_longestDrive:0.0} s the longest");
+
     public void HeapSample(double wallSeconds, string scene, long bytes) => _heap.Add((wallSeconds, scene, bytes));
 
     /// <summary>
@@ -100,7 +104,7 @@ internal sealed class SoakReport
         text.AppendLine(CultureInfo.InvariantCulture, $"soak: {wallSeconds / 60:0.0} min wall clock, {gameSeconds / 60:0.0} min of game time, {frames} frames");
         var maps = string.Join(", ", _runsByMap.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value}"));
         text.AppendLine(CultureInfo.InvariantCulture, $"runs: {Runs} ({maps}); {RunsCutShort} restarted after five minutes without a crash");
-        text.AppendLine(CultureInfo.InvariantCulture, $"crashes: {_crashes}, after {(_crashes == 0 ? 0 : _drivenSeconds / _crashes):0.0} s of driving on average, {_longestDrive:0.0} s the longest");
+        text.AppendLine("crashes: " + CrashLine());
         text.AppendLine(CultureInfo.InvariantCulture, $"continue offers: {Offers}; watched {ContinueAttempts}, continued {Continued}; skipped {Skips}");
         text.AppendLine(CultureInfo.InvariantCulture, $"game overs: {GameOvers}, each followed by a restart on the next map");
         text.AppendLine(CultureInfo.InvariantCulture, $"log: {log.Errors} errors, {log.Exceptions} exceptions, {log.Warnings} warnings; {ThrownOutOfFrames} exceptions out of a frame");
