@@ -44,9 +44,11 @@ public static partial class VehicleTemplateBuilder
         collider.Size = new Vector3(design.Width, height, design.Length);
         collider.Friction = 0.5f;
 
+        // Steering turns the body directly; the angular drag only calms the spin that contacts
+        // give it, so a car running straight does not start to weave.
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1f;
-        body.AngularDrag = 0.5f;
+        body.AngularDrag = 4f;
         body.FreezeTilt = true;
     }
 
