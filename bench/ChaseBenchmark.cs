@@ -26,14 +26,18 @@ internal static class ChaseBenchmark
         long allocated = 0;
         var allocatingFrames = 0;
         long worstFrameBytes = 0;
+        long eventBytes = 0;
+        var eventFrames = 0;
         var wall = Stopwatch.StartNew();
         for (var frame = 0; frame < frames; frame++)
         {
+            var shapeBefore = watch.Shape(session.Engine);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             session.Host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var eventFrame = watch.Shape(session.Engine) != shapeBefore;
             times.Add(ticks);
             if (frame == warmUpFrames)
             {
@@ -43,13 +47,19 @@ internal static class ChaseBenchmark
             if (frame >= warmUpFrames)
             {
                 allocated += bytes;
-                allocatingFrames += bytes > 0 ? 1 : 0;
-                if (bytes > 0 && sampler is not null && allocatingFrames <= 40)
+                if (eventFrame)
+                {
+                    eventFrames++;
+                    eventBytes += bytes;
+                }
+
+                allocatingFrames += bytes > 0 && !eventFrame ? 1 : 0;
+                if (bytes > 0 && sampler is not null && allocatingFrames <= 40 && !eventFrame)
                 {
                     Console.WriteLine($"  frame at {session.Engine.Clock.Time:0.00} s allocated {bytes} B");
                 }
 
-                worstFrameBytes = Math.Max(worstFrameBytes, bytes);
+                worstFrameBytes = eventFrame ? worstFrameBytes : Math.Max(worstFrameBytes, bytes);
             }
 
             watch.Observe(session.Engine);
@@ -63,7 +73,11 @@ internal static class ChaseBenchmark
         Print("frame update mean", Ms(times.MeanMs()));
         Print("frame update p99", Ms(times.PercentileMs(99)));
         Print("bytes allocated per frame after 10 s", ((double)allocated / measured).ToString("0.##", CultureInfo.InvariantCulture)
-            + $" ({allocated} B in {measured} frames; {allocatingFrames} frames allocated, the worst {worstFrameBytes} B)");
+            + $" ({allocated} B in {measured} frames)");
+        var steadyFrames = measured - eventFrames;
+        Print("  in frames that spawn, remove, show or hide nothing", ((double)(allocated - eventBytes) / Math.Max(1, steadyFrames)).ToString("0.##", CultureInfo.InvariantCulture)
+            + $" ({allocated - eventBytes} B in {steadyFrames} frames; {allocatingFrames} of them allocated, the worst {worstFrameBytes} B)");
+        Print("  in frames that spawn, remove, show or hide objects", $"{eventBytes} B in {eventFrames} frames (police arrivals, hits, wrecks, explosions)");
         Print("managed heap at the end", Mib(GC.GetTotalMemory(forceFullCollection: false)) + $" (after a full collection {Mib(GC.GetTotalMemory(forceFullCollection: true))})");
         Print("chase", watch.Summary());
         Print("log", $"{session.Log.Warnings} warnings, {session.Log.Errors} errors");

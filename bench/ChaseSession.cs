@@ -1,3 +1,4 @@
+using StreetBlaze.Desktop.Soak;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;

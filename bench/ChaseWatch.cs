@@ -33,6 +33,29 @@ internal sealed class ChaseWatch
         _police.Clear();
     }
 
+    /// <summary>What a frame that spawns, removes, shows or hides nothing leaves unchanged: the loaded objects, the active ones, the police cars chasing.</summary>
+    public (int Objects, int Active, int Police) Shape(Engine engine)
+    {
+        var objects = 0;
+        var active = 0;
+        var loaded = engine.Scenes.Loaded;
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            var list = loaded[i].Objects;
+            objects += list.Count;
+            for (var j = 0; j < list.Count; j++)
+            {
+                active += list[j].ActiveInHierarchy ? 1 : 0;
+            }
+        }
+
+        _police.Clear();
+        GameObject.FindGameObjectsWithTag(VehicleAI.PoliceCarTag, _police);
+        var police = _police.Count;
+        _police.Clear();
+        return (objects, active, police);
+    }
+
     public string Summary() =>
         (_crashTime is { } t ? "the player's car was destroyed at " + t.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "the player's car drove the whole run")
         + $"; at most {_mostPolice} police cars at once";

@@ -23,6 +23,8 @@ public static class Program
         {
             case "chase":
                 return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"));
+            case "render":
+                return RenderBenchmark.Run(Seed(args));
             case "--help" or "-h" or "":
                 Console.WriteLine(Usage);
                 return args.Length == 0 ? 2 : 0;

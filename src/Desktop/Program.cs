@@ -1,4 +1,5 @@
 using StreetBlaze.Desktop.Hosting;
+using StreetBlaze.Desktop.Soak;
 using StreetBlaze.Platform.Logging;
 
 namespace StreetBlaze.Desktop;
@@ -38,6 +39,11 @@ public static class Program
 
     private static int Run(CommandLineOptions options)
     {
+        if (options.SoakMinutes is { } minutes)
+        {
+            return SoakRunner.Run(options, minutes);
+        }
+
         if (!options.Headless)
         {
             WindowHost.EnsureDisplay();

@@ -30,7 +30,8 @@ internal sealed partial class WindowHost
         }
     }
 
-    private void RunFrame(float seconds, string? screenshotFile)
+    /// <summary>One frame of the given unscaled seconds: update, draw, UI, end of frame, swap (the render benchmark drives these).</summary>
+    internal void RunFrame(float seconds, string? screenshotFile)
     {
         ApplyTargetFrameRate();
         FitViewToWindow();

@@ -75,4 +75,13 @@ internal readonly struct CameraView
         var slackW = Orthographic ? radius : radius * MathF.Sqrt(1f + (HalfHeight * HalfHeight * Aspect * Aspect));
         return MathF.Abs(local.X) <= halfW + slackW && MathF.Abs(local.Y) <= halfH + slackH;
     }
+
+    /// <summary>False when a mesh renderer's bounding sphere lies wholly outside the view; gives its world matrix.</summary>
+    public bool MayShow(MeshRenderer renderer, StreetBlaze.Platform.Rendering.Mesh mesh, out Matrix4x4 world)
+    {
+        world = renderer.Transform.LocalToWorld;
+        var scale = renderer.Transform.LossyScale;
+        var radius = mesh.BoundsSize.Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return MayShow(Vector3.Transform(mesh.BoundsCenter, world), radius);
+    }
 }

@@ -21,10 +21,7 @@ internal sealed partial class SceneRenderer
                 continue;
             }
 
-            var world4 = renderer.Transform.LocalToWorld;
-            var scale = renderer.Transform.LossyScale;
-            var radius = mesh.BoundsSize.Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (!view.MayShow(Vector3.Transform(mesh.BoundsCenter, world4), radius))
+            if (!view.MayShow(renderer, mesh, out var world4))
             {
                 continue;
             }

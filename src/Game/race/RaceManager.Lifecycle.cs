@@ -7,6 +7,7 @@ using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Storage;
 using StreetBlaze.Platform.Timing;
+using StreetBlaze.Platform.UI;
 using WaitForSeconds = StreetBlaze.Platform.Scheduling.WaitForSeconds;
 
 namespace StreetBlaze.Game.Race;
@@ -235,7 +236,7 @@ public partial class RaceManager
         if (ScoreText1 is not null && (totalScore != _shownScore || ScoreText1.Text.Length == 0))
         {
             _shownScore = totalScore;
-            ScoreText1.Text = totalScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ScoreText1.Text = NumberText.Of(totalScore);
         }
     }
 

@@ -97,7 +97,7 @@ public partial class RaceManager
             }
             else
             {
-                Log.Error("No camera available found. Please ensure at least one camera is configurated in RaceManager inspector.");
+                Log.Error(NoCameraMessage);
             }
         }
 

@@ -123,10 +123,12 @@ public sealed partial class VehicleAI
         if (ads is { IsRewarded: true })
         {
             ads.IsRewarded = false;
+            Log.Info("The run's one continue is offered.");
             race.GameWait();
         }
         else
         {
+            Log.Info("No continue left: game over.");
             race.NewUserGameOver();
         }
     }

@@ -7,8 +7,11 @@ namespace StreetBlaze.Platform.Physics;
 internal sealed partial class PhysicsWorld
 {
     private readonly Collision _collision = new();
-    private Dictionary<BodyPair, ContactPoint> _contacts = [];
-    private Dictionary<BodyPair, ContactPoint> _lastContacts = [];
+    // Room for a busy chase from the start, so that a step with more touching pairs than ever before does not grow them.
+    private const int ContactCapacity = 512;
+
+    private Dictionary<BodyPair, ContactPoint> _contacts = new(ContactCapacity);
+    private Dictionary<BodyPair, ContactPoint> _lastContacts = new(ContactCapacity);
     private long _nextBodyId;
 
     internal long NextBodyId() => ++_nextBodyId;

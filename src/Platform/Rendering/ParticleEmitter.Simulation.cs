@@ -104,7 +104,13 @@ public sealed partial class ParticleEmitter
 
     protected internal override void Update() => Simulate(Time.DeltaTime);
 
-    protected internal override void OnEnable() => RenderWorld.Current.ParticleEmitters.Add(this);
+    protected internal override void OnEnable()
+    {
+        // The buffer and the random source are made when the emitter is enabled (when its scene
+        // or its copy is built), not when it first emits in the middle of a race.
+        Reserve();
+        RenderWorld.Current.ParticleEmitters.Add(this);
+    }
 
     protected internal override void OnDisable() => RenderWorld.Current.ParticleEmitters.Remove(this);
 
@@ -116,12 +122,7 @@ public sealed partial class ParticleEmitter
             return false;
         }
 
-        if (_particles.Length < max)
-        {
-            Array.Resize(ref _particles, max);
-        }
-
-        _random ??= new RandomSource(unchecked((int)Sequence * 7919) + 17);
+        Reserve();
         var direction = ConeDirection(_random.Value(), _random.Value());
         _particles[_count++] = new Particle
         {
@@ -132,6 +133,18 @@ public sealed partial class ParticleEmitter
             StartColor = StartColor,
         };
         return true;
+    }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_random))]
+    private void Reserve()
+    {
+        var max = Math.Max(0, MaxParticles);
+        if (_particles.Length < max)
+        {
+            Array.Resize(ref _particles, max);
+        }
+
+        _random ??= new RandomSource(unchecked((int)Sequence * 7919) + 17);
     }
 
     /// <summary>A local direction inside the cone around +z, spread evenly over the cone's cap.</summary>

@@ -83,7 +83,17 @@ public sealed partial class TrailRenderer
 
     protected internal override void LateUpdate() => Simulate(Time.DeltaTime);
 
-    protected internal override void OnEnable() => RenderWorld.Current.Trails.Add(this);
+    protected internal override void OnEnable()
+    {
+        // The full buffer is made when the trail is enabled (scene build, spawn), so that laying
+        // points in a race never grows it.
+        if (_points.Length == 0)
+        {
+            _points = new TrailPoint[MaxPoints];
+        }
+
+        RenderWorld.Current.Trails.Add(this);
+    }
 
     protected internal override void OnDisable()
     {

@@ -46,7 +46,7 @@ internal static class EngineLoopSynth
         Synth.LowPassLooped(samples, 2400f);
         Synth.RemoveDc(samples);
         // Leaves headroom for the race music and the skid under a full-volume engine.
-        Synth.Normalize(samples, 0.6f);
+        Synth.Normalize(samples, 0.5f);
         return samples;
     }
 }

@@ -1,41 +1,18 @@
+using StreetBlaze.Game.Content.Cars;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
-using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Game.Scenes.Effects;
 
 /// <summary>
 /// Registers the skid-mark template ("Particles/Skidmarks") and one explosion template per
-/// vehicle, at the vehicle's name followed by "Blast" ("TellerBlast", "PoliceCar2_1Blast" …).
+/// car design, at the vehicle's name followed by "Blast" ("TellerBlast", "PoliceCar2_1Blast" …);
+/// the debris shows the car's own paint and accent colours.
 /// </summary>
 public sealed class EffectsProvider : IResourceProvider
 {
     /// <summary>Suffix of an explosion template's path after the vehicle name.</summary>
     public const string BlastSuffix = "Blast";
-
-    private static readonly Color PoliceWhite = new(0.92f, 0.92f, 0.94f);
-
-    // Vehicle names and the paint their debris shows.
-    private static readonly (string Vehicle, Color Paint)[] Vehicles =
-    [
-        ("Peralta", new Color(0.9f, 0.16f, 0.12f)),
-        ("Teller", new Color(0.1f, 0.45f, 0.9f)),
-        ("Underwood", new Color(0.98f, 0.75f, 0.1f)),
-        ("Winchester", new Color(0.15f, 0.75f, 0.35f)),
-        ("MyCar", new Color(0.9f, 0.45f, 0.1f)),
-        ("AphexMajor", new Color(0.6f, 0.2f, 0.8f)),
-        ("AphexCapital", new Color(0.2f, 0.8f, 0.85f)),
-        ("PoliceCar", PoliceWhite),
-        ("PoliceCar2_1", PoliceWhite),
-        ("PoliceCar2_2", PoliceWhite),
-        ("PoliceCar2_3", PoliceWhite),
-        ("PoliceCar3_1", PoliceWhite),
-        ("PoliceCar3_2", PoliceWhite),
-        ("PoliceCar3_3", PoliceWhite),
-        ("PoliceCar4_1", PoliceWhite),
-        ("PoliceCar4_2", PoliceWhite),
-        ("PoliceCar4_3", PoliceWhite),
-    ];
 
     /// <summary>The resource path of a vehicle's explosion template.</summary>
     public static string BlastPath(string vehicleName) => vehicleName + BlastSuffix;
@@ -43,10 +20,20 @@ public sealed class EffectsProvider : IResourceProvider
     public IEnumerable<(string Path, Func<GameObject> Build)> Templates()
     {
         yield return (CarBehaviour.SkidmarksPath, SkidmarksTemplate.Build);
-        foreach (var (vehicle, paint) in Vehicles)
+        foreach (var design in CarDesigns.PlayerCars)
         {
-            var path = BlastPath(vehicle);
-            yield return (path, () => ExplosionTemplate.Build(path, paint));
+            yield return Blast(design);
         }
+
+        foreach (var design in CarDesigns.Police.Values)
+        {
+            yield return Blast(design);
+        }
+    }
+
+    private static (string Path, Func<GameObject> Build) Blast(CarDesign design)
+    {
+        var path = BlastPath(design.Name);
+        return (path, () => ExplosionTemplate.Build(path, design.Paint, design.Accent));
     }
 }

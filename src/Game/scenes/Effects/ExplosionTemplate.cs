@@ -39,8 +39,8 @@ public static class ExplosionTemplate
         (new Vector3(0f, 0.8f, 0.1f), new Vector3(0.25f, 0.2f, 0.6f), 650, false),
     ];
 
-    /// <summary>Builds the explosion template named <paramref name="name"/>; <paramref name="paint"/> colours some of the debris.</summary>
-    public static GameObject Build(string name, Color paint)
+    /// <summary>Builds the explosion template named <paramref name="name"/>; the painted debris takes the car's paint and accent in turn.</summary>
+    public static GameObject Build(string name, Color paint, Color accent)
     {
         var blast = GameObject.CreateTemplate(name);
         var sequence = blast.AddComponent<ExplosionSequence>();
@@ -52,11 +52,12 @@ public static class ExplosionTemplate
         sequence.Smoke.Emitting = false;
         sequence.Fireball = Fireball.AddTo(blast, "Fireball", new Vector3(0f, 0.5f, 0f), Upward);
         sequence.Sparks = Sparks.AddTo(blast, "Sparks", new Vector3(0f, 0.6f, 0f), Upward);
-        var paintMaterial = new Material(paint, name + "Paint");
-        var charredMaterial = new Material(Charred, "Charred");
+        Material[] painted = [new Material(paint, name + "Paint"), new Material(accent, name + "Accent")];
+        var charred = new Material(Charred, "Charred");
+        var next = 0;
         foreach (var piece in Pieces)
         {
-            AddDebris(blast, piece.Offset, piece.Size, piece.Force, piece.Painted ? paintMaterial : charredMaterial);
+            AddDebris(blast, piece.Offset, piece.Size, piece.Force, piece.Painted ? painted[next++ % painted.Length] : charred);
         }
 
         return blast;

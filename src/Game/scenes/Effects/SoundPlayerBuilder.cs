@@ -25,7 +25,7 @@ public static class SoundPlayerBuilder
         // The race source starts when the countdown ends and stops at game over and when going
         // home: exactly the span of a run, so it carries the race music. The engine itself is
         // the player's car's own loop, whose note follows the car's speed.
-        player.enginesound = Source(holder, GameAudio.RaceMusic, 0.4f, loop: true);
+        player.enginesound = Source(holder, GameAudio.RaceMusic, 0.6f, loop: true);
         player.skidSource = Source(holder, GameAudio.TyreSkid, 0.6f, loop: true);
         return player;
     }

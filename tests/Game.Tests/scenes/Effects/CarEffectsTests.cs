@@ -43,7 +43,7 @@ public class CarEffectsTests
     public void GivesTheCrashRulesTheCarsExplosion()
     {
         var engine = new Engine();
-        engine.Resources.Register(EffectsProvider.BlastPath("Underwood"), () => ExplosionTemplate.Build("UnderwoodBlast", Color.Red));
+        engine.Resources.Register(EffectsProvider.BlastPath("Underwood"), () => ExplosionTemplate.Build("UnderwoodBlast", Color.Red, Color.White));
         var car = GameObject.CreateTemplate("Underwood");
         var ai = car.AddComponent<VehicleAI>();
         using var log = Log.Capture();

@@ -1,8 +1,8 @@
 using StreetBlaze.Platform.Logging;
 
-namespace StreetBlaze.Bench;
+namespace StreetBlaze.Desktop.Soak;
 
-/// <summary>Counts the log's warnings and errors and keeps the first few error lines; writes nothing per line.</summary>
+/// <summary>Counts the log's warnings, errors and reported exceptions and keeps the first few error lines; writes nothing per line.</summary>
 internal sealed class LogCounter : ILogSink
 {
     private const int KeptErrors = 10;
@@ -13,6 +13,9 @@ internal sealed class LogCounter : ILogSink
     public int Warnings { get; private set; }
 
     public int Errors { get; private set; }
+
+    /// <summary>Error lines that report an exception thrown by a hook or a routine.</summary>
+    public int Exceptions { get; private set; }
 
     /// <summary>The first error lines (up to ten).</summary>
     public IReadOnlyList<string> FirstErrors => _errors;
@@ -28,6 +31,7 @@ internal sealed class LogCounter : ILogSink
             {
                 case LogLevel.Error:
                     Errors++;
+                    Exceptions += message.Contains(" threw ", StringComparison.Ordinal) ? 1 : 0;
                     if (_errors.Count < KeptErrors)
                     {
                         _errors.Add(message);
