@@ -37,4 +37,47 @@ public class EndlessRoadTests
             Assert.False(hit.GameObject.CompareTag("OffRoad"));
         }
     }
+
+    [Theory]
+    [MemberData(nameof(RaceScenes))]
+    public void TheCarDrivesOverTileSeamsWithoutSnaggingOrDropping(string scene)
+    {
+        var engine = new Engine();
+        GameContent.Install(engine);
+        var host = new HeadlessHost(engine, frameSeconds: 0.04f);
+        engine.Scenes.LoadSceneNow(scene);
+        host.RunFrames(2);
+        RaceManager.instance!.StopCoroutine("Enable_Extra_police");
+
+        // Only the road itself is under test: the obstacles step aside.
+        foreach (var tile in RaceManager.instance.mapList)
+        {
+            foreach (var collider in tile.GetComponentsInChildren<MeshCollider>())
+            {
+                if (collider.GameObject.Tag.StartsWith("Obstacle", StringComparison.Ordinal))
+                {
+                    collider.GameObject.SetActive(false);
+                }
+            }
+        }
+
+        var car = GameObject.Find("player1")!;
+        float Along() => car.Transform.Position.Z;
+        float Across() => car.Transform.Position.X;
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        host.RunUntil(() =>
+        {
+            lowest = MathF.Min(lowest, car.Transform.Position.Y);
+            highest = MathF.Max(highest, car.Transform.Position.Y);
+            return Along() > 480f;
+        }, 1500);
+
+        // From -90 over the crossing and past the tile seams at 150 and 450 at close to full speed, on the road all the way.
+        Assert.True(Along() > 480f, $"The car stopped at {car.Transform.Position} in {scene}.");
+        Assert.InRange(Across(), -9f, 9f);
+        Assert.InRange(lowest, -0.2f, 0.2f);
+        Assert.InRange(highest, -0.2f, 0.5f);
+        Assert.True(car.GetComponent<Rigidbody>()!.Velocity.Length() > 15f);
+    }
 }

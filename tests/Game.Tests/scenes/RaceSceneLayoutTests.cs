@@ -65,7 +65,7 @@ public class RaceSceneLayoutTests
         for (var k = 0; k < race.mapList.Count; k++)
         {
             var expected = k == 0 ? "Obstacle" : "Obstacle" + (k + 1);
-            var meshes = race.mapList[k].GetComponentsInChildren<MeshCollider>();
+            var meshes = race.mapList[k].GetComponentsInChildren<MeshCollider>().FindAll(m => m.GameObject.Layer != PhysicsLayers.Ground);
             Assert.NotEmpty(meshes);
             foreach (var mesh in meshes)
             {

@@ -13,11 +13,16 @@ public static class TileRoads
     /// <summary>The four arms as yaws: toward +z, +x, -z, -x.</summary>
     public static readonly float[] ArmYaws = [0f, 90f, 180f, 270f];
 
-    /// <summary>Adds the road's ground (layer "Ground", not off-road): one slab along each axis.</summary>
+    /// <summary>
+    /// Adds the road's ground (layer "Ground", not off-road): a slab along z through the tile and
+    /// one on each side of it along x. The slabs meet edge to edge and never overlap: a car
+    /// sliding out of one slab into the overlap with another would catch on that one's edge.
+    /// </summary>
     public static void AddRoadGround(TileContext tile, float halfWidth)
     {
         tile.AddGround("RoadAlongZ", -halfWidth, -TileGrid.Half, halfWidth, TileGrid.Half, offRoad: false);
-        tile.AddGround("RoadAlongX", -TileGrid.Half, -halfWidth, TileGrid.Half, halfWidth, offRoad: false);
+        tile.AddGround("RoadAlongXWest", -TileGrid.Half, -halfWidth, -halfWidth, halfWidth, offRoad: false);
+        tile.AddGround("RoadAlongXEast", halfWidth, -halfWidth, TileGrid.Half, halfWidth, offRoad: false);
     }
 
     /// <summary>Paints the crossing and the four arms.</summary>

@@ -44,9 +44,11 @@ public static partial class VehicleTemplateBuilder
         collider.Size = new Vector3(design.Width, height, design.Length);
         collider.Friction = 0.5f;
 
+        // Steering turns the body directly; the angular drag only calms the spin that contacts
+        // give it, so a car running straight does not start to weave.
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1f;
-        body.AngularDrag = 0.5f;
+        body.AngularDrag = 4f;
         body.FreezeTilt = true;
     }
 
@@ -62,8 +64,10 @@ public static partial class VehicleTemplateBuilder
         ai.BlastCar = Engine.Current.Resources.Load(EffectsProvider.BlastPath(design.Name));
         if (police)
         {
-            // Turns of 300 degrees a second: tight enough to reach a slow or standing player; and a
-            // top speed above the player's, so a car that joins behind can still catch up.
+            // Turns of 300 degrees a second: tight enough to reach a slow or standing player. The top
+            // speed sits just under the player's: a car that joins behind closes in only when the
+            // player turns, brakes or hits something, so the danger comes from the cars that join
+            // ahead and beside, and a driver who keeps moving can survive.
             ai.OverrideSteringSpeed = true;
             controller.MaximumVelocity = PoliceTopSpeed;
             root.AddComponent<PoliceLightBar>();
@@ -71,7 +75,7 @@ public static partial class VehicleTemplateBuilder
     }
 
     /// <summary>Top speed of every police car, world units per second.</summary>
-    public const float PoliceTopSpeed = 24f;
+    public const float PoliceTopSpeed = 19f;
 
     /// <summary>The player cars that unlock later are a little quicker.</summary>
     private static float PlayerTopSpeed(CarDesign design) => design.Name switch
