@@ -57,8 +57,10 @@ public sealed class SoundServerRecordingTests : IDisposable
         Assert.True(notes.Count >= 4, "the game's output through the sound card is (nearly) silent");
 
         // At full speed the loop plays three times faster than the clip (four at most, when steering).
+        // The police may crash the car and the attract mode restart the run inside the recording,
+        // so read the note the engine holds for the upper quarter of the loud time, not the middle.
         notes.Sort();
-        var racing = notes[notes.Count / 2];
+        var racing = notes[notes.Count * 3 / 4];
         var own = AudioAnalysis.EstimatePitchHz(GameAudio.EngineLoop.Samples, SampleRate, 8f, 400f);
         Assert.InRange(racing / own, 2.7f, 4.4f);
     }
