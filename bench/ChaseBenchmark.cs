@@ -6,7 +6,7 @@ namespace StreetBlaze.Bench;
 
 /// <summary>
 /// The headless chase: 120 s of game time at 1/60 s frames with the autopilot and the police
-/// routine. Prints game seconds per wall second, the mean and 99th-percentile update time of a
+/// routine; a crash is continued or skipped and a game over restarted, so the chase goes on. Prints game seconds per wall second, the mean and 99th-percentile update time of a
 /// frame, bytes allocated per frame after a 10 s warm-up, and the managed heap at the end.
 /// </summary>
 internal static class ChaseBenchmark
@@ -37,7 +37,7 @@ internal static class ChaseBenchmark
             session.Host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var eventFrame = watch.Shape(session.Engine) != shapeBefore;
+            var eventFrame = watch.Shape(session.Engine) != shapeBefore || session.StartingRun;
             times.Add(ticks);
             if (frame == warmUpFrames)
             {
@@ -62,24 +62,27 @@ internal static class ChaseBenchmark
                 worstFrameBytes = eventFrame ? worstFrameBytes : Math.Max(worstFrameBytes, bytes);
             }
 
-            watch.Observe(session.Engine);
+            session.Driver.AfterFrame();
         }
 
         wall.Stop();
         var measured = frames - warmUpFrames;
         Print("scene", $"{ChaseSession.Scene} (seed {seed})");
-        Print("game seconds", session.Engine.Clock.Time.ToString("0.0", CultureInfo.InvariantCulture));
-        Print("game seconds per wall second", (session.Engine.Clock.Time / wall.Elapsed.TotalSeconds).ToString("0.0", CultureInfo.InvariantCulture));
+        var frameSeconds = frames / 60.0;
+        Print("frames", $"{frames} of 1/60 s ({frameSeconds:0} s; the game clock ran {session.Engine.Clock.Time:0.0} s, stopped while adverts showed)");
+        Print("game seconds per wall second", (frameSeconds / wall.Elapsed.TotalSeconds).ToString("0.0", CultureInfo.InvariantCulture));
         Print("frame update mean", Ms(times.MeanMs()));
         Print("frame update p99", Ms(times.PercentileMs(99)));
         Print("bytes allocated per frame after 10 s", ((double)allocated / measured).ToString("0.##", CultureInfo.InvariantCulture)
             + $" ({allocated} B in {measured} frames)");
         var steadyFrames = measured - eventFrames;
-        Print("  in frames that spawn, remove, show or hide nothing", ((double)(allocated - eventBytes) / Math.Max(1, steadyFrames)).ToString("0.##", CultureInfo.InvariantCulture)
-            + $" ({allocated - eventBytes} B in {steadyFrames} frames; {allocatingFrames} of them allocated, the worst {worstFrameBytes} B)");
-        Print("  in frames that spawn, remove, show or hide objects", $"{eventBytes} B in {eventFrames} frames (police arrivals, hits, wrecks, explosions)");
+        Print("  in steady chase frames", ((double)(allocated - eventBytes) / Math.Max(1, steadyFrames)).ToString("0.##", CultureInfo.InvariantCulture)
+            + $" ({allocated - eventBytes} B in {steadyFrames} frames that spawn, remove, show or hide nothing and start no run; {allocatingFrames} of them allocated, the worst {worstFrameBytes} B)");
+        Print("  in event frames", $"{eventBytes} B in {eventFrames} frames (scene loads and the first 3 s of a run, police arrivals, hits, wrecks, explosions, adverts)");
         Print("managed heap at the end", Mib(GC.GetTotalMemory(forceFullCollection: false)) + $" (after a full collection {Mib(GC.GetTotalMemory(forceFullCollection: true))})");
-        Print("chase", watch.Summary());
+        var runs = session.Runs;
+        Print("chase", $"{runs.Runs} runs, {runs.Continued} continues, {runs.GameOvers} game overs; at most {watch.MostPolice} police cars at once");
+        Print("crashes", runs.CrashLine());
         Print("log", $"{session.Log.Warnings} warnings, {session.Log.Errors} errors");
         foreach (var line in session.Log.FirstErrors)
         {

@@ -1,15 +1,19 @@
+using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Desktop.Soak;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Services.Ads;
 
 namespace StreetBlaze.Bench;
 
 /// <summary>
 /// The chase both benchmarks run: a fresh engine with the game installed, saved state in
-/// memory, the autopilot at the wheel, and the race scene loaded; frames of a fixed 1/60 s.
+/// memory, the house adverts, the autopilot at the wheel, and the race scene loaded; frames of
+/// a fixed 1/60 s. <see cref="Driver"/> plays the rest: after a crash it continues or skips, and
+/// after a game over it restarts, so the chase goes on for the whole benchmark.
 /// </summary>
 internal sealed class ChaseSession : IDisposable
 {
@@ -18,11 +22,19 @@ internal sealed class ChaseSession : IDisposable
     /// <summary>The seed of the game's random numbers unless --seed names another.</summary>
     public const int DefaultSeed = 5;
 
+    private const int RunStartFrames = 180;
+
+    private long _loadedAtFrame;
+
     private ChaseSession(Engine engine, LogCounter log)
     {
         Engine = engine;
         Host = new HeadlessHost(engine);
         Log = log;
+        Driver = new SoakDriver(engine, engine.Services.Get<IAdNetwork>() as HouseAdNetwork, Runs, [Scene]);
+        engine.Scenes.SceneLoaded += Driver.SceneLoaded;
+        engine.Scenes.SceneLoaded += _ => _loadedAtFrame = engine.Clock.FrameCount;
+        Runs.RaceStarted(Scene, continued: false);
     }
 
     public Engine Engine { get; }
@@ -31,12 +43,22 @@ internal sealed class ChaseSession : IDisposable
 
     public LogCounter Log { get; }
 
+    /// <summary>True in the first 3 s of frames after a scene load: the countdown and the routines of a run starting.</summary>
+    public bool StartingRun => Engine.Clock.FrameCount - _loadedAtFrame < RunStartFrames;
+
+    /// <summary>Runs, crashes, continues and game overs of the chase.</summary>
+    public SoakReport Runs { get; } = new();
+
+    /// <summary>The player around the autopilot; call <see cref="SoakDriver.AfterFrame"/> after each frame.</summary>
+    public SoakDriver Driver { get; }
+
     public static ChaseSession Start(int seed)
     {
         StreetBlaze.Platform.Logging.Log.DetachConsole();
         var log = new LogCounter();
         StreetBlaze.Platform.Logging.Log.AddSink(log);
         var engine = new Engine(seed: seed);
+        engine.Services.Register<IAdNetwork>(new HouseAdNetwork(AdFill.Fill));
         GameContent.Install(engine);
         Autopilot.Install();
         if (!engine.Scenes.LoadSceneNow(Scene))

@@ -36,6 +36,7 @@ internal static class RenderBenchmark
             for (var i = 0; i < WarmUpFrames; i++)
             {
                 session.Host.Step();
+                session.Driver.AfterFrame();
             }
 
             var game = new FrameTimes(Frames);
@@ -46,6 +47,7 @@ internal static class RenderBenchmark
                 var start = Stopwatch.GetTimestamp();
                 window.RunFrame(1f / 60f, null);
                 game.Add(Stopwatch.GetTimestamp() - start);
+                session.Driver.AfterFrame();
             }
 
             using var bare = new BareRaylibLoop(RenderWorld.For(session.Engine), session.Engine.Scenes.Active.RenderSettings);

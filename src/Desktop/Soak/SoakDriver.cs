@@ -1,6 +1,10 @@
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Scenes;
+using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Soak;
 
@@ -9,10 +13,10 @@ namespace StreetBlaze.Desktop.Soak;
 /// it watches the video (on every other offer) or skips; it closes interstitials once they may
 /// be closed; a second after the game-over panel shows it restarts on the next race map, as it does after five minutes of a run that never ends.
 /// </summary>
-internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport report)
+internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport report, string[] maps)
 {
-    /// <summary>The race maps, cycled in this order after each game over.</summary>
-    public static readonly string[] Maps = ["MyBridge", "MyBridge1", "MyBridge2", "MyBridge3"];
+    /// <summary>The race maps, in the order a soak run cycles them after each game over.</summary>
+    public static readonly string[] AllMaps = ["MyBridge", "MyBridge1", "MyBridge2", "MyBridge3"];
 
     /// <summary>Frames the game-over panel shows before the restart (a player reading the score).</summary>
     private const int GameOverPauseFrames = 60;
@@ -22,12 +26,29 @@ internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport 
 
     private int _nextMap = 1;
     private RaceManager? _race;
+    private VehicleAI? _player;
+    private BaseController? _controller;
+    private double? _drivingSince;
+    private bool _crashTimed;
     private double _raceStart;
     private bool _offerHandled;
     private int _gameOverFrames;
 
     /// <summary>The next map to race after a game over.</summary>
-    public string NextMap => Maps[_nextMap % Maps.Length];
+    public string NextMap => maps[_nextMap % maps.Length];
+
+    /// <summary>Counts a race scene's start: a new run, or the continue of the last one (then no heap sample).</summary>
+    public void SceneLoaded(Scene scene)
+    {
+        if (Array.IndexOf(maps, scene.Name) < 0 && Array.IndexOf(AllMaps, scene.Name) < 0)
+        {
+            return;
+        }
+
+        var continued = Prefs.GetString(SaveKeys.GameOverCountinue) == RaceManager.ContinuedValue;
+        report.RaceStarted(scene.Name, continued);
+        report.HeapSampleDue |= !continued;
+    }
 
     public void AfterFrame()
     {
@@ -47,8 +68,12 @@ internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport 
         {
             _race = race;
             _raceStart = engine.Clock.Time;
+            _player = null;
+            _drivingSince = null;
+            _crashTimed = false;
         }
 
+        WatchPlayer();
         HandleOffer(race);
         HandleGameOver(race);
         if (engine.Clock.Time - _raceStart > MaxRunSeconds)
@@ -57,6 +82,31 @@ internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport 
             report.RunsCutShort++;
             _race = null;
             RestartOnNextMap(race);
+        }
+    }
+
+    // Times each drive of the player's car, from the moment its controls come on to its crash.
+    private void WatchPlayer()
+    {
+        if (_player is null || _player.IsDestroyed)
+        {
+            _player = GameObject.Find(VehicleAI.PlayerCarName)?.GetComponent<VehicleAI>();
+            _controller = _player?.GetComponent<BaseController>();
+        }
+
+        if (_player is null || _controller is null)
+        {
+            return;
+        }
+
+        if (_drivingSince is null && _controller.IsPlaying && _player.onetimeCall)
+        {
+            _drivingSince = engine.Clock.Time;
+        }
+        else if (_drivingSince is { } since && !_crashTimed && !_player.onetimeCall)
+        {
+            _crashTimed = true;
+            report.Crashed(engine.Clock.Time - since);
         }
     }
 

@@ -13,6 +13,9 @@ internal sealed class SoakReport
 
     private readonly Dictionary<string, int> _runsByMap = [];
     private readonly List<(double Wall, string Scene, long Bytes)> _heap = [];
+    private int _crashes;
+    private double _drivenSeconds;
+    private double _longestDrive;
 
     public int Runs { get; private set; }
 
@@ -47,6 +50,18 @@ internal sealed class SoakReport
         Runs++;
         _runsByMap[scene] = _runsByMap.GetValueOrDefault(scene) + 1;
     }
+
+    /// <summary>The player's car crashed after driving this many seconds of game time.</summary>
+    public void Crashed(double drivenSeconds)
+    {
+        _crashes++;
+        _drivenSeconds += drivenSeconds;
+        _longestDrive = Math.Max(_longestDrive, drivenSeconds);
+    }
+
+    /// <summary>Crashes and the driving time before them: "12, after 9.4 s of driving on average, 30.2 s the longest".</summary>
+    public string CrashLine() =>
+        string.Create(CultureInfo.InvariantCulture, $"{_crashes}, after {(_crashes == 0 ? 0 : _drivenSeconds / _crashes):0.0} s of driving on average, {_longestDrive:0.0} s the longest");
 
     public void HeapSample(double wallSeconds, string scene, long bytes) => _heap.Add((wallSeconds, scene, bytes));
 
@@ -89,6 +104,7 @@ internal sealed class SoakReport
         text.AppendLine(CultureInfo.InvariantCulture, $"soak: {wallSeconds / 60:0.0} min wall clock, {gameSeconds / 60:0.0} min of game time, {frames} frames");
         var maps = string.Join(", ", _runsByMap.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value}"));
         text.AppendLine(CultureInfo.InvariantCulture, $"runs: {Runs} ({maps}); {RunsCutShort} restarted after five minutes without a crash");
+        text.AppendLine("crashes: " + CrashLine());
         text.AppendLine(CultureInfo.InvariantCulture, $"continue offers: {Offers}; watched {ContinueAttempts}, continued {Continued}; skipped {Skips}");
         text.AppendLine(CultureInfo.InvariantCulture, $"game overs: {GameOvers}, each followed by a restart on the next map");
         text.AppendLine(CultureInfo.InvariantCulture, $"log: {log.Errors} errors, {log.Exceptions} exceptions, {log.Warnings} warnings; {ThrownOutOfFrames} exceptions out of a frame");
@@ -97,16 +113,18 @@ internal sealed class SoakReport
             text.AppendLine("  error: " + line);
         }
 
-        text.Append("heap after a full collection at each new run (MiB):");
-        foreach (var (_, _, bytes) in _heap)
-        {
-            text.Append(CultureInfo.InvariantCulture, $" {bytes / (1024.0 * 1024.0):0.0}");
-        }
-
-        text.AppendLine();
+        text.AppendLine(CultureInfo.InvariantCulture, $"heap after a full collection at the start of each new run: {_heap.Count} samples, {Mib(_heap.Count == 0 ? 0 : _heap.Min(h => h.Bytes))} to {Mib(_heap.Count == 0 ? 0 : _heap.Max(h => h.Bytes))}");
+        text.AppendLine("  first round: " + Round(0));
+        text.AppendLine("  last round:  " + Round(Math.Max(0, _heap.Count - RoundSize)));
         text.Append(Failures.Count == 0 ? "PASS" : "FAIL: " + string.Join("; ", Failures));
         return text.ToString();
     }
+
+    /// <summary>Samples in one round of the maps, for the summary.</summary>
+    private const int RoundSize = 4;
+
+    private string Round(int from) =>
+        string.Join(", ", _heap.Skip(from).Take(RoundSize).Select(h => $"{h.Scene} {Mib(h.Bytes)}"));
 
     private static string Mib(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB";
 }

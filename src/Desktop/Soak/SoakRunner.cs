@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using StreetBlaze.Desktop.Hosting;
 using StreetBlaze.Desktop.Services.Ads;
-using StreetBlaze.Game.Frontend;
-using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Logging;
-using StreetBlaze.Platform.Scenes;
 using StreetBlaze.Platform.Services.Ads;
 using StreetBlaze.Platform.Storage;
 
@@ -52,10 +49,10 @@ internal static class SoakRunner
         }
 
         var report = new SoakReport();
-        var driver = new SoakDriver(engine, engine.Services.Get<IAdNetwork>() as HouseAdNetwork, report);
-        engine.Scenes.SceneLoaded += scene => OnSceneLoaded(scene, report);
+        var driver = new SoakDriver(engine, engine.Services.Get<IAdNetwork>() as HouseAdNetwork, report, SoakDriver.AllMaps);
+        engine.Scenes.SceneLoaded += driver.SceneLoaded;
         Console.Out.WriteLine($"Soak run of {minutes} min; the log is {GamePaths.LogFile}");
-        engine.Scenes.LoadSceneNow(SoakDriver.Maps[0]);
+        engine.Scenes.LoadSceneNow(SoakDriver.AllMaps[0]);
 
         var host = new HeadlessHost(engine);
         var wall = Stopwatch.StartNew();
@@ -87,7 +84,7 @@ internal static class SoakRunner
             }
         }
 
-        report.JudgeHeap(SoakDriver.Maps.Length);
+        report.JudgeHeap(SoakDriver.AllMaps.Length);
         if (log.Errors > 0)
         {
             report.Failures.Add($"{log.Errors} error lines in the log");
@@ -100,18 +97,6 @@ internal static class SoakRunner
 
         Console.Out.WriteLine(report.Summary(wall.Elapsed.TotalSeconds, engine.Clock.Time, engine.Clock.FrameCount, log));
         return report.Failures.Count == 0 ? 0 : 1;
-    }
-
-    private static void OnSceneLoaded(Scene scene, SoakReport report)
-    {
-        if (Array.IndexOf(SoakDriver.Maps, scene.Name) < 0)
-        {
-            return;
-        }
-
-        var continued = Prefs.GetString(SaveKeys.GameOverCountinue) == RaceManager.ContinuedValue;
-        report.RaceStarted(scene.Name, continued);
-        report.HeapSampleDue |= !continued;
     }
 
     private static long FullCollection()

@@ -15,9 +15,13 @@ public sealed partial class Autopilot
 
     private const float BackOutSeconds = 1f;
 
+    /// <summary>A police car less than this far off the car's line, world units, comes straight on.</summary>
+    private const float DodgeCentred = 0.75f;
+
     private BaseController? _car;
     private Rigidbody? _body;
     private Vector3 _forward;
+    private float _dodgeSide;
     private float _chosenAngle;
     private float _stuckSeconds;
     private float _backOutLeft;
@@ -54,6 +58,12 @@ public sealed partial class Autopilot
         var best = Best(range);
         _chosenAngle = FanAngles[best];
         Steering = Math.Clamp(_chosenAngle / FullLockAngle, -1f, 1f);
+        if (Dodging())
+        {
+            Pedal = 1f;
+            return;
+        }
+
         var ahead = Array.IndexOf(FanAngles, 0f);
 
         // Brake only when the way ahead closes fast and no side is much clearer: a head-on hit is coming.
@@ -68,7 +78,7 @@ public sealed partial class Autopilot
         for (var i = 0; i < FanAngles.Length; i++)
         {
             var angle = FanAngles[i];
-            var score = (_clearance[i] / range) - _groundPenalty[i] - _policePenalty[i]
+            var score = (_clearance[i] / range) - _groundPenalty[i]
                 - (0.15f * MathF.Abs(angle) / 80f) - (0.1f * MathF.Abs(angle - _chosenAngle) / 80f);
             if (score > bestScore)
             {
@@ -78,6 +88,40 @@ public sealed partial class Autopilot
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// A police car on a collision course: full lock away from the side it is on (the side with
+    /// more room when it comes straight on), held until no police car threatens. A police car
+    /// turns faster but rides wider; a late, sharp turn is what makes it miss.
+    /// </summary>
+    private bool Dodging()
+    {
+        if (float.IsPositiveInfinity(_threatIn))
+        {
+            _dodgeSide = 0f;
+            return false;
+        }
+
+        if (_dodgeSide == 0f)
+        {
+            _dodgeSide = MathF.Abs(_threatLateral) > DodgeCentred ? -MathF.Sign(_threatLateral) : RoomierSide();
+        }
+
+        Steering = _dodgeSide;
+        return true;
+    }
+
+    /// <summary>+1 when the right half of the fan sees more clearance, else −1.</summary>
+    private float RoomierSide()
+    {
+        var room = 0f;
+        for (var i = 0; i < FanAngles.Length; i++)
+        {
+            room += MathF.Sign(FanAngles[i]) * _clearance[i];
+        }
+
+        return room >= 0f ? 1f : -1f;
     }
 
     /// <summary>A car pinned against something backs out for a second, steering the other way (reverse mirrors steering).</summary>

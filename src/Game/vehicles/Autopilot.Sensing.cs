@@ -21,22 +21,21 @@ public sealed partial class Autopilot
     /// <summary>How far along a ray the ground is probed, world units.</summary>
     private const float GroundProbeDistance = 14f;
 
-    /// <summary>Seconds ahead the police cars' courses are followed.</summary>
-    private const float PoliceHorizonSeconds = 3f;
+    /// <summary>Seconds before a meeting on a collision course at which the car dodges.</summary>
+    private const float DodgeSeconds = 1f;
 
-    /// <summary>A police car passing closer than this, world units, is on a collision course.</summary>
-    private const float PoliceMissDistance = 10f;
-
-    /// <summary>A police car closer than this, world units, is a threat whatever its course.</summary>
-    private const float PoliceCloseDistance = 12f;
-
-    /// <summary>Weight of the police threat against the clearance (which counts 0..1).</summary>
-    private const float PolicePenalty = 4f;
+    /// <summary>A police car that would pass closer than this, world units (centre to centre), is on a collision course.</summary>
+    private const float DodgeMissDistance = 5f;
 
     // Per fan direction, refilled every frame.
     private readonly float[] _clearance = new float[FanAngles.Length];
     private readonly float[] _groundPenalty = new float[FanAngles.Length];
-    private readonly float[] _policePenalty = new float[FanAngles.Length];
+
+    /// <summary>Seconds until the most urgent police car would meet the car; infinity when none threatens.</summary>
+    private float _threatIn = float.PositiveInfinity;
+
+    /// <summary>Where that police car is now across the car's path, world units (positive to the right).</summary>
+    private float _threatLateral;
 
     /// <summary>The unit direction in the ground plane at an angle (degrees, positive right) off a forward direction.</summary>
     private static Vector3 Turned(Vector3 forward, float degrees)
@@ -65,26 +64,27 @@ public sealed partial class Autopilot
     {
         if (!Physics.Raycast(probe, -Vector3.UnitY, out var hit, 6f, GroundMask))
         {
-            return 1f;
+            return 2f;
         }
 
-        return hit.GameObject.CompareTag(CarController.OffRoadTag) ? 0.35f : 0f;
+        return hit.GameObject.CompareTag(CarController.OffRoadTag) ? 0.9f : 0f;
     }
 
     /// <summary>
-    /// Penalises the directions that lead toward a police car on a collision course: from the
-    /// two cars' relative motion, the time of closest approach (up to <see cref="PoliceHorizonSeconds"/>)
-    /// and how close they pass; the directions toward where the police car will be are penalised.
+    /// Finds the police car that threatens first: one closing in that would pass within
+    /// <see cref="DodgeMissDistance"/> in less than <see cref="DodgeSeconds"/> (from the two cars'
+    /// relative motion). Remembers when it would meet the car and on which side of it it is now.
     /// </summary>
     private void SensePolice(Vector3 position, Vector3 velocity)
     {
-        Array.Clear(_policePenalty);
+        _threatIn = float.PositiveInfinity;
         var race = RaceManager.instance;
         if (race is null || race.IsDestroyed)
         {
             return;
         }
 
+        var right = Turned(_forward, 90f);
         var police = race.policeCars;
         for (var p = 0; p < police.Length; p++)
         {
@@ -96,8 +96,7 @@ public sealed partial class Autopilot
 
             var relative = car.Transform.Position - position;
             relative.Y = 0f;
-            var distance = relative.Length();
-            if (distance >= PoliceDangerRadius || distance < 1e-3f)
+            if (relative.LengthSquared() > PoliceDangerRadius * PoliceDangerRadius)
             {
                 continue;
             }
@@ -105,27 +104,21 @@ public sealed partial class Autopilot
             var body = car.GetComponent<Rigidbody>();
             var closing = (body is null ? Vector3.Zero : body.Velocity) - velocity;
             closing.Y = 0f;
+            var approach = -Vector3.Dot(relative, closing);
             var closingSquared = closing.LengthSquared();
-            var meetIn = closingSquared > 1e-4f ? Math.Clamp(-Vector3.Dot(relative, closing) / closingSquared, 0f, PoliceHorizonSeconds) : 0f;
-            var miss = relative + (closing * meetIn);
-            var missDistance = miss.Length();
-            var threat = MathF.Max(0f, 1f - (missDistance / PoliceMissDistance)) * (1f - (meetIn / PoliceHorizonSeconds));
-            threat = MathF.Max(threat, 1f - (distance / PoliceCloseDistance));
-            if (threat <= 0f)
+            if (approach <= 0f || closingSquared < 1e-4f)
             {
                 continue;
             }
 
-            // Heading for the meeting point is the danger; straight at it when the cars would meet nose to nose.
-            var toward = missDistance > 1f ? miss / missDistance : relative / distance;
-            for (var i = 0; i < FanAngles.Length; i++)
+            var meetIn = approach / closingSquared;
+            if (meetIn >= DodgeSeconds || meetIn >= _threatIn || (relative + (closing * meetIn)).Length() > DodgeMissDistance)
             {
-                var alignment = Vector3.Dot(Turned(_forward, FanAngles[i]), toward);
-                if (alignment > -0.2f)
-                {
-                    _policePenalty[i] += PolicePenalty * threat * (alignment + 0.2f);
-                }
+                continue;
             }
+
+            _threatIn = meetIn;
+            _threatLateral = Vector3.Dot(relative, right);
         }
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class Autopilot : Behaviour
     public float MaximumLookAhead = 45f;
 
     /// <summary>Distance in world units within which a police car counts as a threat.</summary>
-    public float PoliceDangerRadius = 70f;
+    public float PoliceDangerRadius = 60f;
 
     /// <summary>Angle off the nose, degrees, that gets full steering lock.</summary>
     public float FullLockAngle = 25f;

@@ -121,6 +121,11 @@ public partial class CarController
         if (_rigidbody is not null)
         {
             _rigidbody.MoveRotation(Quaternion.Concatenate(turn, _rigidbody.Rotation));
+
+            // Steering owns the turn about the vertical axis: the spin that contact friction
+            // builds up while the car slides would otherwise grow until it turns the car back.
+            var spin = _rigidbody.AngularVelocity;
+            _rigidbody.AngularVelocity = new Vector3(spin.X, 0f, spin.Z);
         }
         else
         {

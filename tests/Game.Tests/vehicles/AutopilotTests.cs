@@ -6,8 +6,11 @@ using StreetBlaze.Platform.Physics;
 
 namespace StreetBlaze.Game.Tests.Vehicles;
 
-public class AutopilotTests
+public sealed class AutopilotTests : IDisposable
 {
+    // The race session's class-wide reference outlives a test's engine.
+    public void Dispose() => RaceManager.instance = null;
+
     /// <summary>A car heading +z at 15 units per second, registered as controller 0 with a dispatcher, and the autopilot.</summary>
     private static CarRig Rig(Action? scene = null, bool registered = true)
     {

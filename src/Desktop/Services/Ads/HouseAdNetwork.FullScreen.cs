@@ -130,8 +130,7 @@ public sealed partial class HouseAdNetwork
             }
             else
             {
-                var error = LoadError();
-                Raise(() => Events.RaiseInterstitialAdLoadFailed(error));
+                RaiseInterstitialLoadFailed(LoadError());
             }
         }
 
@@ -141,6 +140,9 @@ public sealed partial class HouseAdNetwork
             ReportAvailability();
         }
     }
+
+    // Its own method, so that the closure is made only on a failure, not on every frame's pass over the loads.
+    private void RaiseInterstitialLoadFailed(AdError error) => Raise(() => Events.RaiseInterstitialAdLoadFailed(error));
 
     private void AdvanceShowing(float seconds)
     {
