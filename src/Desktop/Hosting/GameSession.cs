@@ -38,9 +38,10 @@ internal sealed class GameSession : IDisposable
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         engine.Services.Register<IAdNetwork>(new HouseAdNetwork(options.Ads));
         GameContent.Install(engine);
-        if (options.Autopilot)
+        // A soak run installs its own autopilot and does its own restarts.
+        if (options.Autopilot && options.SoakMinutes is null)
         {
-            Autopilot.Install();
+            Autopilot.Install(attractMode: true);
         }
 
         var session = new GameSession(engine, logSink);

@@ -32,7 +32,7 @@ internal static class SoakRunner
         try
         {
             using var session = GameSession.Start(options);
-            return Soak(session, minutes, log, options.Autopilot);
+            return Soak(session, minutes, log);
         }
         finally
         {
@@ -40,13 +40,10 @@ internal static class SoakRunner
         }
     }
 
-    private static int Soak(GameSession session, int minutes, LogCounter log, bool autopilotInstalled)
+    private static int Soak(GameSession session, int minutes, LogCounter log)
     {
         var engine = session.Engine;
-        if (!autopilotInstalled)
-        {
-            Autopilot.Install();
-        }
+        Autopilot.Install();
 
         var report = new SoakReport();
         var driver = new SoakDriver(engine, engine.Services.Get<IAdNetwork>() as HouseAdNetwork, report, SoakDriver.AllMaps);

@@ -10,7 +10,8 @@ namespace StreetBlaze.Game.Vehicles;
 /// way ahead (rays against obstacles and borders, the road under the way) away from police
 /// cars, and it brakes only before a head-on hit. One object that survives scene loads
 /// serves every race; it does nothing while no car is registered under controller 0.
-/// The sensing lives in Autopilot.Sensing.cs, the choice in Autopilot.Choice.cs.
+/// The sensing lives in Autopilot.Sensing.cs, the choice in Autopilot.Choice.cs, the attract
+/// mode's restarts in Autopilot.Attract.cs.
 /// </summary>
 [ExecutionOrder(-90)]
 public sealed partial class Autopilot : Behaviour
@@ -38,16 +39,19 @@ public sealed partial class Autopilot : Behaviour
     /// <summary>Pedal written last: +1 forward, −1 brake or reverse.</summary>
     public float Pedal { get; private set; }
 
-    /// <summary>Creates the autopilot's object, kept across scene loads, in the current engine.</summary>
-    public static Autopilot Install()
+    /// <summary>Creates the autopilot's object, kept across scene loads, in the current engine; in attract mode it also restarts after each game over.</summary>
+    public static Autopilot Install(bool attractMode = false)
     {
         var holder = new GameObject(ObjectName);
         GameObject.DontDestroyOnLoad(holder);
-        return holder.AddComponent<Autopilot>();
+        var autopilot = holder.AddComponent<Autopilot>();
+        autopilot.RestartsAfterGameOver = attractMode;
+        return autopilot;
     }
 
     protected override void Update()
     {
+        RestartAfterGameOver();
         var input = InputManager.Instance;
         if (input is null || !input._players.TryGetValue(0, out var actor) || actor is not BaseController car || !IsAlive(car))
         {

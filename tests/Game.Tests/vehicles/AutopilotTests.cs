@@ -1,7 +1,9 @@
 using System.Numerics;
 using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Physics;
 
 namespace StreetBlaze.Game.Tests.Vehicles;
@@ -89,5 +91,25 @@ public sealed class AutopilotTests : IDisposable
         rig.Car.HorizontalPosition(0.25f);
         rig.Steps(3);
         Assert.Equal(0.25f, rig.Car.CurrentSteeringAmount);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void InAttractModeAGameOverIsFollowedByANewRunOnTheSameMap(bool attractMode, bool restarted)
+    {
+        PhysicsLayers.ResetCollisions();
+        var engine = new Engine();
+        GameContent.Install(engine);
+        var host = new HeadlessHost(engine);
+        Autopilot.Install(attractMode);
+        engine.Scenes.LoadSceneNow("MyBridge3");
+        host.Step();
+        var race = RaceManager.instance!;
+        race.GameOverPanel!.SetActive(true);
+
+        host.RunSeconds(4.2f);
+        Assert.Equal("MyBridge3", engine.Scenes.Active.Name);
+        Assert.Equal(restarted, !ReferenceEquals(race, RaceManager.instance));
     }
 }
