@@ -16,8 +16,9 @@ public sealed class CommandLineOptions
           --seed N            seed of the game's random numbers
           --data-dir DIR      keep saved state, logs and the cache folder under DIR
           --ads fill|empty|error  what the house ad network answers (default: fill)
-          --autopilot         the car drives itself (attract mode, long unattended runs)
-          --soak MINUTES      headless endurance run: every race map, crashes, continues and restarts; fails on errors or a growing heap
+          --autopilot         attract mode: the car drives itself, and a new run starts after each game over
+          --soak MINUTES      headless endurance run of MINUTES (wall clock) through every race map, crashes,
+                              continues and restarts; fails on error lines, exceptions or a growing heap
           --report            print one JSON line at exit: scene, frames, game time, active labels and panels
           --help              show this help
         """;
@@ -43,7 +44,7 @@ public sealed class CommandLineOptions
     /// <summary>The player's car drives itself.</summary>
     public bool Autopilot { get; private set; }
 
-    /// <summary>Minutes of game time of a soak run (headless, autopilot); null when not soaking.</summary>
+    /// <summary>Minutes (wall clock) of a soak run (headless, autopilot); null when not soaking.</summary>
     public int? SoakMinutes { get; private set; }
 
     public bool Help { get; private set; }

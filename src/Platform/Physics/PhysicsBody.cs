@@ -48,6 +48,9 @@ internal sealed class PhysicsBody
 
     public bool Removed { get; set; }
 
+    /// <summary>The orientation a tilt-locked body had before the step, whose tilt the step must not change.</summary>
+    public Quaternion UprightOrientation { get; set; } = Quaternion.Identity;
+
     /// <summary>The transform's pose after the step before last and after the last step, for drawing in between.</summary>
     public (Vector3 Position, Quaternion Rotation) PreviousPose { get; set; }
 

@@ -85,11 +85,26 @@ internal sealed partial class PhysicsWorld : IScenePhysics
             SyncFromTransform(_bodies[i]);
         }
 
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var body = _moving[i];
+            if (body.Owner is { FreezeTilt: true })
+            {
+                body.UprightOrientation = Quaternion.Normalize(body.Jitter.Data.Orientation);
+            }
+        }
+
         _filters.BeginStep(_world.DynamicTree);
         _world.Step(deltaTime, multiThread: false);
         for (var i = 0; i < _moving.Count; i++)
         {
-            WriteBack(_moving[i]);
+            var body = _moving[i];
+            if (body.Owner is { FreezeTilt: true } owner)
+            {
+                owner.KeepTilt(body);
+            }
+
+            WriteBack(body);
         }
 
         GatherContacts();
