@@ -58,11 +58,24 @@ public sealed class SoundServerRecordingTests : IDisposable
 
         // At full speed the loop plays three times faster than the clip (four at most, when steering).
         // The police may crash the car and the attract mode restart the run inside the recording,
-        // so read the note the engine holds for the upper quarter of the loud time, not the middle.
-        notes.Sort();
-        var racing = notes[notes.Count * 3 / 4];
+        // so take the highest note that two stretches agree on (a lone stretch may be a crash).
+        var racing = HighestHeldNote(notes);
         var own = AudioAnalysis.EstimatePitchHz(GameAudio.EngineLoop.Samples, SampleRate, 8f, 400f);
         Assert.InRange(racing / own, 2.7f, 4.4f);
+    }
+
+    private static float HighestHeldNote(List<float> notes)
+    {
+        var sorted = notes.OrderByDescending(n => n).ToList();
+        for (var i = 0; i + 1 < sorted.Count; i++)
+        {
+            if (sorted[i] > 0f && sorted[i + 1] >= sorted[i] * 0.95f)
+            {
+                return sorted[i];
+            }
+        }
+
+        return 0f;
     }
 
     private float[] RecordGame(SoundServer server, out DesktopProcess.Result result)
