@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace StreetBlaze.Platform.Physics;
@@ -61,7 +62,40 @@ internal sealed class PhysicsFilters : INarrowPhaseFilter
             return false;
         }
 
+        if (IsGroundSeamContact(shapeA, shapeB, pointA, normal) || IsGroundSeamContact(shapeB, shapeA, pointB, normal))
+        {
+            return false;
+        }
+
         return _edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+    }
+
+    /// <summary>How far below a ground slab's top a sideways contact counts as a seam, world units.</summary>
+    internal const float SeamTolerance = 0.05f;
+
+    /// <summary>
+    /// A body that slides from one flat ground slab onto the next rests a little into the ground,
+    /// so it meets the next slab's side face just below its top, and the solver would stop it dead
+    /// against that hidden edge. A sideways contact on a static ground box within a few
+    /// centimetres of its top, against a body standing level with that top, is such a seam: it is
+    /// refused, and the slabs' tops carry the body.
+    /// </summary>
+    private static bool IsGroundSeamContact(RigidBodyShape ground, RigidBodyShape other, JVector pointOnGround, JVector normal)
+    {
+        if (MathF.Abs(normal.Y) > 0.7f
+            || ground is not IColliderShape { Collider: BoxCollider box }
+            || (box.GameObject.Layer & 31) != PhysicsLayers.Ground
+            || other is not IColliderShape { Collider: var body }
+            || ground.RigidBody.MotionType != MotionType.Static
+            || other.RigidBody.MotionType != MotionType.Dynamic)
+        {
+            return false;
+        }
+
+        // Only a body whose underside is level with the slab's top meets a seam; one that stands
+        // lower meets a real step and must be stopped by it.
+        var top = box.Bounds.Max.Y - SeamTolerance;
+        return pointOnGround.Y > top && body.Bounds.Min.Y > top;
     }
 
     private static int LayerOf(Collider collider) => collider.GameObject.Layer & 31;

@@ -46,7 +46,7 @@ public class EndlessRoadTests
     [InlineData("MyBridge", true)]
     [InlineData("MyBridge1", true)]
     [InlineData("MyBridge2", true)]
-    [InlineData("MyBridge3", true, Skip = "The car catches the side face of RoadAlongZ where RoadAlongXWest meets it (x -15.6) and stops dead.")]
+    [InlineData("MyBridge3", true)]
     public void TheCarDrivesOverTileSeamsWithoutSnaggingOrDropping(string scene, bool alongX)
     {
         var engine = new Engine();
