@@ -47,11 +47,7 @@ internal sealed class Activation
 
     public void ComponentAdded(Behaviour behaviour) => Request(behaviour.GameObject);
 
-    public void HierarchyActivityChanged(GameObject gameObject, bool wasActive)
-    {
-        _ = wasActive;
-        Request(gameObject);
-    }
+    public void HierarchyActivityChanged(GameObject gameObject) => Request(gameObject);
 
     private void Request(GameObject gameObject)
     {

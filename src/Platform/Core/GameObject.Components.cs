@@ -28,11 +28,6 @@ public sealed partial class GameObject
             }
         }
 
-        if (component is IAttachAware aware)
-        {
-            aware.OnAttached();
-        }
-
         return component;
     }
 

@@ -78,15 +78,14 @@ public sealed partial class GameObject
             return;
         }
 
-        var wasActive = ActiveInHierarchy;
         _activeSelf = value;
         if (Scene is not null)
         {
-            Engine.Current.Activation.HierarchyActivityChanged(this, wasActive);
+            Engine.Current.Activation.HierarchyActivityChanged(this);
         }
     }
 
-    internal void OnParentChanged(bool wasActive)
+    internal void OnParentChanged()
     {
         var parentScene = Transform.Parent?.GameObject.Scene;
         if (Transform.Parent is not null && !ReferenceEquals(parentScene, Scene))
@@ -96,7 +95,7 @@ public sealed partial class GameObject
 
         if (Scene is not null)
         {
-            Engine.Current.Activation.HierarchyActivityChanged(this, wasActive);
+            Engine.Current.Activation.HierarchyActivityChanged(this);
         }
     }
 

@@ -198,11 +198,10 @@ public sealed class Transform : Component
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        var wasActive = GameObject.ActiveInHierarchy;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        GameObject.OnParentChanged(wasActive);
+        GameObject.OnParentChanged();
         if (keepWorldPose)
         {
             Rotation = worldRotation;

@@ -34,14 +34,6 @@ public sealed class Camera : Behaviour
     /// <summary>Clears to the background colour before drawing (false keeps the earlier camera's picture).</summary>
     public bool ClearBackground = true;
 
-    /// <summary>Every camera on an active object, in depth order (a new list; the renderer keeps its own).</summary>
-    public static List<Camera> ActiveCameras()
-    {
-        var cameras = new List<Camera>(RenderWorld.Current.Cameras.Items);
-        cameras.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence));
-        return cameras;
-    }
-
     /// <summary>The first active camera with the "MainCamera" tag, else the first active camera (creation order). Allocates nothing.</summary>
     public static Camera? Main
     {

@@ -114,11 +114,11 @@ internal sealed class TemplateCloner
         foreach (var field in Fields(source.GetType()))
         {
             var value = field.GetValue(source);
-            field.SetValue(target, CopyValue(value, field.FieldType, map));
+            field.SetValue(target, CopyValue(value, map));
         }
     }
 
-    private static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
     {
         if (value is null)
         {
@@ -142,7 +142,7 @@ internal sealed class TemplateCloner
             var copy = Array.CreateInstance(elementType, array.Length);
             for (var i = 0; i < array.Length; i++)
             {
-                copy.SetValue(CopyValue(array.GetValue(i), elementType, map), i);
+                copy.SetValue(CopyValue(array.GetValue(i), map), i);
             }
 
             return copy;
@@ -151,10 +151,9 @@ internal sealed class TemplateCloner
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)Activator.CreateInstance(type)!;
-            var elementType = type.GetGenericArguments()[0];
             foreach (var item in (IList)value)
             {
-                list.Add(CopyValue(item, elementType, map));
+                list.Add(CopyValue(item, map));
             }
 
             return list;
@@ -173,7 +172,6 @@ internal sealed class TemplateCloner
             return Activator.CreateInstance(type, nonPublic: true);
         }
 
-        _ = declared;
         return value;
     }
 
