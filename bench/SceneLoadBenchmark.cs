@@ -63,6 +63,7 @@ internal static class SceneLoadBenchmark
                     $"{map,-10} {firstMs,9:0.0} {Mb(firstBytes),9:0.00} {reloadMs / Reloads,10:0.0} {Mb(reloadBytes / Reloads),10:0.00} {objects,8}"));
             }
 
+            Console.WriteLine("(the first map's first load includes compiling the game's code; each load counts one frame after it)");
             foreach (var line in top)
             {
                 Console.WriteLine(line);
