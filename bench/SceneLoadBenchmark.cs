@@ -13,8 +13,8 @@ namespace StreetBlaze.Bench;
 /// Race-scene loads, headless: each map loaded once into a fresh engine with the game
 /// installed (the first load, which builds the map's content) and then reloaded a few times
 /// (what a continue or a restart does). Prints per map the milliseconds and bytes allocated
-/// (all threads) of the first load and of the mean reload, the objects in the scene, and with
-/// --alloc the types the reloads allocate most, by sample.
+/// (all threads) of the first load and of a reload (the median time, the mean bytes), the
+/// objects in the scene, and with --alloc the types the reloads allocate most, by sample.
 /// </summary>
 internal static class SceneLoadBenchmark
 {
@@ -39,14 +39,15 @@ internal static class SceneLoadBenchmark
                 GameContent.Install(engine);
                 var (firstMs, firstBytes) = Load(engine, map);
                 sampler?.Start();
-                double reloadMs = 0;
+                var reloadMs = new double[Reloads];
                 long reloadBytes = 0;
                 for (var i = 0; i < Reloads; i++)
                 {
-                    var (ms, bytes) = Load(engine, map);
-                    reloadMs += ms;
+                    (reloadMs[i], var bytes) = Load(engine, map);
                     reloadBytes += bytes;
                 }
+
+                Array.Sort(reloadMs);
 
                 if (sampler is not null)
                 {
@@ -60,7 +61,7 @@ internal static class SceneLoadBenchmark
                 var objects = engine.Scenes.Active.Objects.Count;
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{map,-10} {firstMs,9:0.0} {Mb(firstBytes),9:0.00} {reloadMs / Reloads,10:0.0} {Mb(reloadBytes / Reloads),10:0.00} {objects,8}"));
+                    $"{map,-10} {firstMs,9:0.0} {Mb(firstBytes),9:0.00} {reloadMs[Reloads / 2],10:0.0} {Mb(reloadBytes / Reloads),10:0.00} {objects,8}"));
             }
 
             Console.WriteLine("(the first map's first load includes compiling the game's code; each load counts one frame after it)");
