@@ -23,6 +23,8 @@ internal static class ChaseBenchmark
         var warmUpFrames = (int)MathF.Round(WarmUpSeconds * 60f);
         var times = new FrameTimes(frames);
         var watch = new ChaseWatch();
+        var tally = new EventTally();
+        var lastEvents = session.Events(0);
         long allocated = 0;
         var allocatingFrames = 0;
         long worstFrameBytes = 0;
@@ -37,7 +39,9 @@ internal static class ChaseBenchmark
             session.Host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var eventFrame = watch.Shape(session.Engine) != shapeBefore || session.StartingRun;
+            var shapeAfter = watch.Shape(session.Engine);
+            var eventFrame = shapeAfter != shapeBefore || session.StartingRun;
+            var eventsAfter = session.Events(shapeAfter.Police);
             times.Add(ticks);
             if (frame == warmUpFrames)
             {
@@ -51,6 +55,11 @@ internal static class ChaseBenchmark
                 {
                     eventFrames++;
                     eventBytes += bytes;
+                    tally.Add(eventsAfter.KindSince(lastEvents, session.StartingRun), session.Engine.Clock.Time, bytes);
+                }
+                else if (eventsAfter.ScoreChangedSince(lastEvents))
+                {
+                    tally.AddHud(bytes);
                 }
 
                 allocatingFrames += bytes > 0 && !eventFrame ? 1 : 0;
@@ -62,6 +71,7 @@ internal static class ChaseBenchmark
                 worstFrameBytes = eventFrame ? worstFrameBytes : Math.Max(worstFrameBytes, bytes);
             }
 
+            lastEvents = eventsAfter;
             session.Driver.AfterFrame();
         }
 
@@ -79,6 +89,7 @@ internal static class ChaseBenchmark
         Print("  in steady chase frames", ((double)(allocated - eventBytes) / Math.Max(1, steadyFrames)).ToString("0.##", CultureInfo.InvariantCulture)
             + $" ({allocated - eventBytes} B in {steadyFrames} frames that spawn, remove, show or hide nothing and start no run; {allocatingFrames} of them allocated, the worst {worstFrameBytes} B)");
         Print("  in event frames", $"{eventBytes} B in {eventFrames} frames (scene loads and the first 3 s of a run, police arrivals, hits, wrecks, explosions, adverts)");
+        tally.Print();
         Print("managed heap at the end", Mib(GC.GetTotalMemory(forceFullCollection: false)) + $" (after a full collection {Mib(GC.GetTotalMemory(forceFullCollection: true))})");
         var runs = session.Runs;
         Print("chase", $"{runs.Runs} runs, {runs.Continued} continues, {runs.GameOvers} game overs; at most {watch.MostPolice} police cars at once");

@@ -25,6 +25,7 @@ internal sealed class ChaseSession : IDisposable
     private const int RunStartFrames = 180;
 
     private long _loadedAtFrame;
+    private int _loads;
 
     private ChaseSession(Engine engine, LogCounter log)
     {
@@ -33,7 +34,11 @@ internal sealed class ChaseSession : IDisposable
         Log = log;
         Driver = new SoakDriver(engine, engine.Services.Get<IAdNetwork>() as HouseAdNetwork, Runs, [Scene]);
         engine.Scenes.SceneLoaded += Driver.SceneLoaded;
-        engine.Scenes.SceneLoaded += _ => _loadedAtFrame = engine.Clock.FrameCount;
+        engine.Scenes.SceneLoaded += _ =>
+        {
+            _loadedAtFrame = engine.Clock.FrameCount;
+            _loads++;
+        };
         Runs.RaceStarted(Scene, continued: false);
     }
 
@@ -51,6 +56,9 @@ internal sealed class ChaseSession : IDisposable
 
     /// <summary>The player around the autopilot; call <see cref="SoakDriver.AfterFrame"/> after each frame.</summary>
     public SoakDriver Driver { get; }
+
+    /// <summary>The counts that tell event frames apart, with the police cars chasing now.</summary>
+    public ChaseEvents Events(int police) => ChaseEvents.Observe(Engine, Engine.Services.Get<IAdNetwork>() as HouseAdNetwork, _loads, police);
 
     public static ChaseSession Start(int seed)
     {

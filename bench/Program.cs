@@ -8,6 +8,8 @@ public static class Program
           chase    headless chase on MyBridge3, 120 s of game time: speed, update times, allocations, heap
                    --alloc   also list allocating frames and sample what allocates, by type
                    --seed N  seed of the game's random numbers (default 5)
+          load     each race map loaded once and then reloaded: milliseconds, bytes, objects
+                   --alloc   also sample what the reloads allocate, by type
           render   the same chase in a 1280x720 window for 600 frames beside a bare raylib loop
         """;
 
@@ -23,6 +25,8 @@ public static class Program
         {
             case "chase":
                 return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"));
+            case "load":
+                return SceneLoadBenchmark.Run(Seed(args), args.Contains("--alloc"));
             case "render":
                 return RenderBenchmark.Run(Seed(args));
             case "--help" or "-h" or "":

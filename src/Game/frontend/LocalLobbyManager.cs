@@ -31,7 +31,13 @@ public class LocalLobbyManager : PersistentSingleton<LocalLobbyManager>, IGeneri
     public Texture[] AvailableTracksSprite = [];
 
     /// <summary>The roster by position, iterating in the order entries were added (a replaced entry keeps its place).</summary>
-    protected OrderedDictionary<int, ILobbyPlayerInfo> _players = [];
+    protected OrderedDictionary<int, ILobbyPlayerInfo> _players = new(InitialCapacity);
+
+    /// <summary>Positions the roster holds before it grows: a long chase adds a bot every few seconds.</summary>
+    private const int InitialCapacity = 128;
+
+    // Entries handed out by NewPlayer that left the roster, ready to be handed out again.
+    private readonly Stack<LocalLobbyPlayer> _spareEntries = new(InitialCapacity);
 
     /// <summary>Readiness registry of a lobby screen: position of each player who pressed ready, to the vehicle index chosen.</summary>
     protected Dictionary<int, int> _registeredLobbyPlayers = [];
@@ -62,6 +68,30 @@ public class LocalLobbyManager : PersistentSingleton<LocalLobbyManager>, IGeneri
     /// <summary>The live roster map itself (not a copy).</summary>
     public virtual OrderedDictionary<int, ILobbyPlayerInfo> Players() => _players;
 
+    /// <summary>
+    /// A blank entry to fill and add, as <c>new LocalLobbyPlayer()</c> gives. The roster reuses
+    /// the entries it handed out once they have left it (removed or replaced), so a race that adds
+    /// a bot every few seconds makes no new ones; do not keep such an entry after removing it.
+    /// </summary>
+    public virtual LocalLobbyPlayer NewPlayer()
+    {
+        if (_spareEntries.TryPop(out var spare))
+        {
+            return spare;
+        }
+
+        return new LocalLobbyPlayer { Reusable = true };
+    }
+
+    /// <summary>Makes blank entries ahead, at a race's start, until at least <paramref name="count"/> wait for <see cref="NewPlayer"/>.</summary>
+    public void KeepSpareEntries(int count)
+    {
+        while (_spareEntries.Count < count)
+        {
+            _spareEntries.Push(new LocalLobbyPlayer { Reusable = true });
+        }
+    }
+
     /// <summary>Stores the entry under its position, replacing (in place) any entry already there.</summary>
     public virtual void AddPlayer(LocalLobbyPlayer p)
     {
@@ -71,11 +101,34 @@ public class LocalLobbyManager : PersistentSingleton<LocalLobbyManager>, IGeneri
             return;
         }
 
+        if (_players.TryGetValue(p.Position, out var replaced) && !ReferenceEquals(replaced, p))
+        {
+            Recycle(replaced);
+        }
+
         _players[p.Position] = p;
     }
 
     /// <summary>Removes the entry at the position; none there: nothing happens.</summary>
-    public virtual void RemovePlayer(int position) => _players.Remove(position);
+    public virtual void RemovePlayer(int position)
+    {
+        if (_players.Remove(position, out var removed))
+        {
+            Recycle(removed);
+        }
+    }
+
+    // Only entries this roster made go back, blanked, and only when no other position still holds them.
+    private void Recycle(ILobbyPlayerInfo entry)
+    {
+        if (entry is not LocalLobbyPlayer { Reusable: true } own || _players.ContainsValue(own))
+        {
+            return;
+        }
+
+        own.Blank();
+        _spareEntries.Push(own);
+    }
 
     /// <summary>The entry at the position, which must be present (see <see cref="ContainsPlayer"/>).</summary>
     public virtual ILobbyPlayerInfo GetPlayer(int position) =>

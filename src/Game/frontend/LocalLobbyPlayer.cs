@@ -39,5 +39,18 @@ public class LocalLobbyPlayer : ILobbyPlayerInfo
         set => _isBot = value;
     }
 
+    /// <summary>Made by the roster's <see cref="LocalLobbyManager.NewPlayer"/>, which takes it back when it leaves the roster.</summary>
+    internal bool Reusable { get; init; }
+
+    /// <summary>Back to the values of a new entry.</summary>
+    internal void Blank()
+    {
+        _position = 0;
+        _name = string.Empty;
+        _vehicleName = string.Empty;
+        _vehicleSelectedIndex = 0;
+        _isBot = false;
+    }
+
     public override string ToString() => $"{_position}: {_name} ({(_isBot ? "bot" : "person")}, {_vehicleName})";
 }

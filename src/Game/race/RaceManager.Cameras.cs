@@ -13,7 +13,9 @@ public partial class RaceManager
 
     /// <summary>
     /// Hides every rig's camera and hands the usable ones the cars to follow; with more than one
-    /// person racing, the first single-player rig ends the list.
+    /// person racing, the first single-player rig ends the list. Rigs keep their own lists and
+    /// the list of usable rigs is kept while it holds the same rigs, so a police car joining
+    /// builds nothing.
     /// </summary>
     internal void BuildCameraRigList()
     {
@@ -26,13 +28,48 @@ public partial class RaceManager
                 break;
             }
 
-            rig.BotPlayers = [.. cameraBotsTargets];
-            rig.HumanPlayers = [.. cameraHumanTargets];
+            rig.BotPlayers = CopyOf(cameraBotsTargets, rig.BotPlayers);
+            rig.HumanPlayers = CopyOf(cameraHumanTargets, rig.HumanPlayers);
             _rigScratch.Add(rig);
         }
 
-        _cameraControllersAvailable = [.. _rigScratch];
+        if (!SameRigs(_rigScratch, _cameraControllersAvailable))
+        {
+            _cameraControllersAvailable = [.. _rigScratch];
+        }
+
         _rigScratch.Clear();
+    }
+
+    // The rig's copy of a target list: its own list emptied and refilled (made once, as large as the source may grow).
+    private static List<Transform> CopyOf(List<Transform> source, List<Transform>? copy)
+    {
+        if (copy is null || ReferenceEquals(copy, source))
+        {
+            copy = new List<Transform>(Math.Max(source.Capacity, TargetListCapacity));
+        }
+
+        copy.Clear();
+        copy.AddRange(source);
+        return copy;
+    }
+
+    private static bool SameRigs(List<CameraController> rigs, CameraController[] available)
+    {
+        if (rigs.Count != available.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < rigs.Count; i++)
+        {
+            if (!ReferenceEquals(rigs[i], available[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void ActivateFirstRigOrComplain()

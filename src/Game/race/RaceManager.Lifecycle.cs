@@ -25,6 +25,9 @@ public partial class RaceManager
 
     private int _shownScore = int.MinValue;
 
+    // The race's own players-list listener, kept to tell whether anyone else listens.
+    private OnUpdatePlayersListDelegate? _ownPlayersList;
+
     protected override void Awake()
     {
         instance = this;
@@ -86,6 +89,7 @@ public partial class RaceManager
         }
 
         ManagerStart();
+        PreparePoliceCars();
         StartCoroutine("Enable_Extra_police");
         if (_cameraControllersAvailable.Length < 2)
         {
@@ -127,7 +131,8 @@ public partial class RaceManager
         OnEnableControlForPlayers += EnableControlForPlayers;
         OnUpdateCountdownText += UpdateCountdownText;
         OnShowEndGameScreen += ShowEndGameScreen;
-        OnUpdatePlayersList += UpdatePlayersList;
+        _ownPlayersList = UpdatePlayersList;
+        OnUpdatePlayersList += _ownPlayersList;
     }
 
     private void WireToMenu(Platform.UI.UIButton? button)

@@ -32,7 +32,32 @@ public partial class RaceManager
     // Where a draw of k (1..4) puts the police car, for the log.
     private static readonly string[] SpawnSides = ["", "behind", "ahead of", "left of", "right of"];
 
-    private readonly List<SceneObject> _activePoliceScratch = [];
+    // The log line of an arrival by side (1..4) and cars chasing (1..9), made once: an arrival builds no text.
+    private static readonly string[,] ArrivalLines = BuildArrivalLines();
+
+    /// <summary>Roster entries made ready at the start for the police cars to come (one joins every 3 s).</summary>
+    private const int SpareBotEntries = 64;
+
+    private readonly List<SceneObject> _activePoliceScratch = new(TargetListCapacity);
+
+    /// <summary>
+    /// Gives every waiting police car its skid marks and its explosion now, at the start of the
+    /// race, so that a car joining the chase or blowing up later builds nothing.
+    /// </summary>
+    internal void PreparePoliceCars()
+    {
+        _lobbyManager.KeepSpareEntries(SpareBotEntries);
+        foreach (var car in policeCars)
+        {
+            if (car is null || car.IsDestroyed)
+            {
+                continue;
+            }
+
+            car.GetComponent<CarBehaviour>()?.PrepareSkidmarks();
+            car.GetComponent<VehicleAI>()?.PrepareBlast();
+        }
+    }
 
     /// <summary>The reinforcement routine; start and stop it by the name "Enable_Extra_police".</summary>
     public IEnumerator Enable_Extra_police()
@@ -76,18 +101,17 @@ public partial class RaceManager
             return;
         }
 
-        _lobbyManager.AddPlayer(new LocalLobbyPlayer
-        {
-            Position = currentPosition,
-            Name = BotName(currentPosition),
-            VehicleName = TestCarModel.ToString(),
-            VehicleSelectedIndex = -1,
-            IsBot = true,
-        });
+        var entry = _lobbyManager.NewPlayer();
+        entry.Position = currentPosition;
+        entry.Name = BotName(currentPosition);
+        entry.VehicleName = ModelName(TestCarModel);
+        entry.VehicleSelectedIndex = -1;
+        entry.IsBot = true;
+        _lobbyManager.AddPlayer(entry);
         currentPosition++;
         BuildPlayersAtStart();
         var side = PlacePoliceCar(car, player, playersAtStart[0]);
-        Log.Info($"Police car \"{car.Name}\" joins the chase {SpawnSides[side]} the player ({activeCount + 1} chasing).");
+        Log.Info(ArrivalLines[side, Math.Min(activeCount + 1, MaxActivePolice)]);
         BuildCameraRigList();
         if (DynamicCameras)
         {
@@ -102,7 +126,15 @@ public partial class RaceManager
         }
 
         UpdateNoPlayersCollisions();
-        _ = OnUpdatePlayersList?.Invoke();
+
+        // The list is thrown away; when the race's own UpdatePlayersList is the only listener the
+        // call is skipped, as it has no other effect than making that list.
+        var playersList = OnUpdatePlayersList;
+        if (playersList is not null && !ReferenceEquals(playersList, _ownPlayersList))
+        {
+            _ = playersList.Invoke();
+        }
+
         OnEnableControlForPlayers?.Invoke();
     }
 
@@ -124,7 +156,7 @@ public partial class RaceManager
         }
 
         // Named after the entry just added, whose position is one below the counter.
-        car.Name = "bot" + currentPosition;
+        car.Name = BotName(currentPosition - 1);
         var ai = car.GetComponent<VehicleAI>();
         if (ai is not null)
         {
@@ -159,5 +191,52 @@ public partial class RaceManager
         return (position, Quaternion.Normalize(Quaternion.Concatenate(turn, playerRotation)));
     }
 
-    private static string BotName(int position) => "bot" + (position + 1);
+    /// <summary>"bot" followed by position + 1, from a table made whole and grown by doubling, so that a police car joining makes no new name.</summary>
+    internal static string BotName(int position)
+    {
+        if (position < 0)
+        {
+            return "bot" + (position + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        if (position >= _botNames.Length)
+        {
+            _botNames = BotNames(Math.Max(position + 1, _botNames.Length * 2));
+        }
+
+        return _botNames[position];
+    }
+
+    /// <summary>The vehicle name of a police model, without making a new string.</summary>
+    internal static string ModelName(TestCarModelEnum model) =>
+        (uint)model < (uint)ModelNames.Length ? ModelNames[(int)model] : model.ToString();
+
+    private static readonly string[] ModelNames = Enum.GetNames<TestCarModelEnum>();
+
+    private static string[] _botNames = BotNames(TargetListCapacity);
+
+    private static string[] BotNames(int count)
+    {
+        var names = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            names[i] = "bot" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return names;
+    }
+
+    private static string[,] BuildArrivalLines()
+    {
+        var lines = new string[SpawnSides.Length, MaxActivePolice + 1];
+        for (var side = 1; side < SpawnSides.Length; side++)
+        {
+            for (var chasing = 1; chasing <= MaxActivePolice; chasing++)
+            {
+                lines[side, chasing] = $"A police car joins the chase {SpawnSides[side]} the player ({chasing} chasing).";
+            }
+        }
+
+        return lines;
+    }
 }

@@ -24,6 +24,9 @@ public partial class RaceManager
     /// <summary>Height in world units added to the saved crash spot so the car drops onto the road.</summary>
     public const float ContinueLift = 1.5f;
 
+    /// <summary>Cars the target lists hold before they grow (a police car joins every 3 s; one is added each time).</summary>
+    internal const int TargetListCapacity = 128;
+
     /// <summary>The manager fills the roster itself: the human from "SelectCar", then the bots.</summary>
     public virtual void InitTestMode()
     {
@@ -51,14 +54,13 @@ public partial class RaceManager
 
     private void AddOwnEntry(string namePrefix, string vehicleName, bool isBot)
     {
-        _lobbyManager.AddPlayer(new LocalLobbyPlayer
-        {
-            Position = currentPosition,
-            Name = namePrefix + (currentPosition + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            VehicleName = vehicleName,
-            VehicleSelectedIndex = -1,
-            IsBot = isBot,
-        });
+        var entry = _lobbyManager.NewPlayer();
+        entry.Position = currentPosition;
+        entry.Name = namePrefix + (currentPosition + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        entry.VehicleName = vehicleName;
+        entry.VehicleSelectedIndex = -1;
+        entry.IsBot = isBot;
+        _lobbyManager.AddPlayer(entry);
         currentPosition++;
     }
 
@@ -68,35 +70,39 @@ public partial class RaceManager
     /// <summary>The roster in spawn order: its own order, bots first (stable) when <see cref="BotsFirstInStartingLine"/>.</summary>
     internal void BuildPlayersAtStart()
     {
-        playersAtStart = [.. _lobbyManager.Players().Values];
-        if (BotsFirstInStartingLine)
+        // Emptied and refilled, not made anew: it is rebuilt each time a police car joins.
+        playersAtStart.Clear();
+        var roster = _lobbyManager.Players();
+        for (var i = 0; i < roster.Count; i++)
         {
-            List<ILobbyPlayerInfo> ordered = [];
-            foreach (var entry in playersAtStart)
+            var entry = roster.GetAt(i).Value;
+            if (!BotsFirstInStartingLine || entry.IsBot)
             {
-                if (entry.IsBot)
-                {
-                    ordered.Add(entry);
-                }
+                playersAtStart.Add(entry);
             }
+        }
 
-            foreach (var entry in playersAtStart)
+        if (!BotsFirstInStartingLine)
+        {
+            return;
+        }
+
+        for (var i = 0; i < roster.Count; i++)
+        {
+            var entry = roster.GetAt(i).Value;
+            if (!entry.IsBot)
             {
-                if (!entry.IsBot)
-                {
-                    ordered.Add(entry);
-                }
+                playersAtStart.Add(entry);
             }
-
-            playersAtStart = ordered;
         }
     }
 
     /// <summary>Spawns one car per roster entry (on the grid, or at the crash spot of a continued run), then sets up the cameras.</summary>
     public virtual void InitPlayers()
     {
-        cameraHumanTargets = [];
-        cameraBotsTargets = [];
+        // Room for every police car a long run brings, so that one joining never grows the list.
+        cameraHumanTargets = new List<Transform>(TargetListCapacity);
+        cameraBotsTargets = new List<Transform>(TargetListCapacity);
         BuildPlayersAtStart();
         var continued = Prefs.GetString(SaveKeys.GameOverCountinue) == "true";
         foreach (var entry in playersAtStart)
@@ -135,6 +141,9 @@ public partial class RaceManager
             if (ai is not null)
             {
                 ai.Active = entry.IsBot;
+
+                // Made now, named after the car, so that the crash only shows it.
+                ai.PrepareBlast();
             }
 
             (entry.IsBot ? cameraBotsTargets : cameraHumanTargets).Add(car.Transform);

@@ -172,8 +172,8 @@ public partial class RaceManager : Behaviour
     /// <summary>The bot cars the cameras follow.</summary>
     public List<Transform> cameraBotsTargets = [];
 
-    /// <summary>The roster in spawn order.</summary>
-    public List<ILobbyPlayerInfo> playersAtStart = [];
+    /// <summary>The roster in spawn order (refilled, not made anew, as police cars join).</summary>
+    public List<ILobbyPlayerInfo> playersAtStart = new(TargetListCapacity);
 
     /// <summary>The displayed score: <see cref="score"/> + 2 x whole seconds of play.</summary>
     public int totalScore;

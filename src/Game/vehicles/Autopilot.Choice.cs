@@ -1,10 +1,9 @@
-using System.Numerics;
 using StreetBlaze.Platform.Physics;
 using StreetBlaze.Platform.Timing;
 
 namespace StreetBlaze.Game.Vehicles;
 
-/// <summary>The autopilot's choice: the best fan direction becomes steering; braking before a head-on; backing out when stuck.</summary>
+/// <summary>Driving the plan: reading the car, planning every few frames, holding the chosen move; backing out when stuck.</summary>
 public sealed partial class Autopilot
 {
     /// <summary>Speed in world units per second below which a car that wants to go counts as stuck.</summary>
@@ -15,113 +14,54 @@ public sealed partial class Autopilot
 
     private const float BackOutSeconds = 1f;
 
-    /// <summary>A police car less than this far off the car's line, world units, comes straight on.</summary>
-    private const float DodgeCentred = 0.75f;
+    /// <summary>Sliding friction of the ground the roads are made of (the physics default).</summary>
+    private const float GroundFriction = 0.6f;
 
-    private BaseController? _car;
+    private CarController? _driven;
     private Rigidbody? _body;
-    private Vector3 _forward;
-    private float _dodgeSide;
-    private float _chosenAngle;
+    private int _framesToPlan;
     private float _stuckSeconds;
     private float _backOutLeft;
+    private float _backOutSteering;
 
-    private void Drive(BaseController car)
+    private void Drive(CarController car)
     {
-        var transform = car.Transform;
-        var forward = transform.Forward;
-        forward.Y = 0f;
-        if (forward.LengthSquared() < 1e-6f)
+        if (!ReferenceEquals(car, _driven))
         {
-            return;
-        }
-
-        _forward = Vector3.Normalize(forward);
-        var speed = car.Speed;
-        if (!ReferenceEquals(car, _car))
-        {
-            _car = car;
+            _driven = car;
             _body = car.GetComponent<Rigidbody>();
-        }
-
-        var velocity = _body is null || _body.IsDestroyed ? Vector3.Zero : _body.Velocity;
-        var range = Math.Clamp((speed * LookAheadSeconds) + MinimumLookAhead, MinimumLookAhead, MaximumLookAhead);
-        var origin = transform.Position + new Vector3(0f, RayHeight, 0f);
-        SenseWalls(origin, _forward, range);
-        SensePolice(transform.Position, velocity);
-
-        if (BackingOut(speed))
-        {
-            return;
-        }
-
-        var best = Best(range);
-        _chosenAngle = FanAngles[best];
-        Steering = Math.Clamp(_chosenAngle / FullLockAngle, -1f, 1f);
-        if (Dodging())
-        {
-            Pedal = 1f;
-            return;
-        }
-
-        var ahead = Array.IndexOf(FanAngles, 0f);
-
-        // Brake only when the way ahead closes fast and no side is much clearer: a head-on hit is coming.
-        Pedal = _clearance[ahead] < range * 0.3f && _clearance[best] < range * 0.45f && speed > StuckSpeed ? -1f : 1f;
-    }
-
-    /// <summary>The fan direction with the most clearance, on the road, away from police, not far off the nose or the last choice.</summary>
-    private int Best(float range)
-    {
-        var best = 0;
-        var bestScore = float.NegativeInfinity;
-        for (var i = 0; i < FanAngles.Length; i++)
-        {
-            var angle = FanAngles[i];
-            var score = (_clearance[i] / range) - _groundPenalty[i]
-                - (0.15f * MathF.Abs(angle) / 80f) - (0.1f * MathF.Abs(angle - _chosenAngle) / 80f);
-            if (score > bestScore)
+            if (car.GetComponent<BoxCollider>() is { } box)
             {
-                bestScore = score;
-                best = i;
+                _carHalfWidth = box.Size.X * 0.5f;
+                _carHalfLength = box.Size.Z * 0.5f;
             }
+
+            _framesToPlan = 0;
         }
 
-        return best;
-    }
-
-    /// <summary>
-    /// A police car on a collision course: full lock away from the side it is on (the side with
-    /// more room when it comes straight on), held until no police car threatens. A police car
-    /// turns faster but rides wider; a late, sharp turn is what makes it miss.
-    /// </summary>
-    private bool Dodging()
-    {
-        if (float.IsPositiveInfinity(_threatIn))
+        if (_body is null || _body.IsDestroyed)
         {
-            _dodgeSide = 0f;
-            return false;
+            return;
         }
 
-        if (_dodgeSide == 0f)
+        var position = car.Transform.Position;
+        UpdateMap(position.X, position.Z, position.Y);
+        if (BackingOut(car.Speed))
         {
-            _dodgeSide = MathF.Abs(_threatLateral) > DodgeCentred ? -MathF.Sign(_threatLateral) : RoomierSide();
+            return;
         }
 
-        Steering = _dodgeSide;
-        return true;
-    }
-
-    /// <summary>+1 when the right half of the fan sees more clearance, else −1.</summary>
-    private float RoomierSide()
-    {
-        var room = 0f;
-        for (var i = 0; i < FanAngles.Length; i++)
+        if (--_framesToPlan <= 0)
         {
-            room += MathF.Sign(FanAngles[i]) * _clearance[i];
+            _framesToPlan = Math.Max(1, FramesPerPlan);
+            _slide = GroundFriction * Physics.Gravity.Length();
+            Copy(ref _car, car, _body, position);
+            WatchPolice(position.X, position.Z);
+            _choice = Plan();
         }
 
-        return room >= 0f ? 1f : -1f;
+        Steering = FirstSteering[_choice];
+        Pedal = FirstPedal[_choice];
     }
 
     /// <summary>A car pinned against something backs out for a second, steering the other way (reverse mirrors steering).</summary>
@@ -132,7 +72,7 @@ public sealed partial class Autopilot
         {
             _backOutLeft -= dt;
             Pedal = -1f;
-            Steering = _chosenAngle >= 0f ? -1f : 1f;
+            Steering = _backOutSteering;
             return true;
         }
 
@@ -144,6 +84,7 @@ public sealed partial class Autopilot
 
         _stuckSeconds = 0f;
         _backOutLeft = BackOutSeconds;
+        _backOutSteering = Steering >= 0f ? -1f : 1f;
         return false;
     }
 }

@@ -6,32 +6,25 @@ namespace StreetBlaze.Game.Vehicles;
 /// Drives the human's car instead of a player, for long unattended runs (benchmarks, soak
 /// runs) and as an attract mode for screenshots and demos. Every frame, after the input
 /// dispatcher's pass, it writes steering and the pedal of controller 0 through the dispatcher,
-/// the way held on-screen controls do: the pedal stays at +1, steering follows the clearest
-/// way ahead (rays against obstacles and borders, the road under the way) away from police
-/// cars, and it brakes only before a head-on hit. One object that survives scene loads
-/// serves every race; it does nothing while no car is registered under controller 0.
-/// The sensing lives in Autopilot.Sensing.cs, the choice in Autopilot.Choice.cs, the attract
-/// mode's restarts in Autopilot.Attract.cs.
+/// the way held on-screen controls do. A few times a second it looks ahead: it rolls the car
+/// and the police cars near it forward under a handful of candidate moves, the police driving
+/// by their own pursuit rule, and drives the move whose future keeps clear of police cars,
+/// walls and the edge of the road. One object that survives scene loads serves every race; it
+/// does nothing while no car is registered under controller 0. The ground map lives in
+/// Autopilot.Map.cs, the police it watches in Autopilot.Police.cs, the look-ahead in
+/// Autopilot.Plan.cs, driving and backing out in Autopilot.Choice.cs, the attract mode's
+/// restarts in Autopilot.Attract.cs.
 /// </summary>
 [ExecutionOrder(-90)]
 public sealed partial class Autopilot : Behaviour
 {
     public const string ObjectName = "Autopilot";
 
-    /// <summary>Seconds of travel at the current speed the rays look ahead (plus <see cref="MinimumLookAhead"/>).</summary>
-    public float LookAheadSeconds = 1.5f;
+    /// <summary>Distance in world units within which a police car is followed in the look-ahead.</summary>
+    public float PoliceDangerRadius = 70f;
 
-    /// <summary>Shortest look-ahead, world units.</summary>
-    public float MinimumLookAhead = 12f;
-
-    /// <summary>Longest look-ahead, world units.</summary>
-    public float MaximumLookAhead = 45f;
-
-    /// <summary>Distance in world units within which a police car counts as a threat.</summary>
-    public float PoliceDangerRadius = 60f;
-
-    /// <summary>Angle off the nose, degrees, that gets full steering lock.</summary>
-    public float FullLockAngle = 25f;
+    /// <summary>Frames between two plans (1 = every frame); the move chosen last is held in between.</summary>
+    public int FramesPerPlan = 2;
 
     /// <summary>Steering written last: −1 full left … +1 full right.</summary>
     public float Steering { get; private set; }
@@ -53,7 +46,7 @@ public sealed partial class Autopilot : Behaviour
     {
         RestartAfterGameOver();
         var input = InputManager.Instance;
-        if (input is null || !input._players.TryGetValue(0, out var actor) || actor is not BaseController car || !IsAlive(car))
+        if (input is null || !input._players.TryGetValue(0, out var actor) || actor is not CarController car || !IsAlive(car))
         {
             _stuckSeconds = 0f;
             return;

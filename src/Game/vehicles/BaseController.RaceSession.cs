@@ -48,7 +48,8 @@ public partial class BaseController
             }
         }
 
-        var placements = new Transform[count];
+        // No checkpoints (the chase): the shared empty array, so a police car's first start makes nothing.
+        Transform[] placements = count == 0 ? [] : new Transform[count];
         var i = 0;
         foreach (var checkpoint in source)
         {

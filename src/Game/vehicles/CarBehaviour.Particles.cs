@@ -111,6 +111,20 @@ public partial class CarBehaviour
     }
 
     // Two copies of the skid-mark template ride on the smoke emitters, both facing as the left one.
+    /// <summary>
+    /// Spawns the two skid-mark objects now unless the car has them: the race does it for the
+    /// police cars waiting in the scene, so that a car joining the chase spawns nothing.
+    /// </summary>
+    public void PrepareSkidmarks()
+    {
+        if (_skidmarksLeft is { IsDestroyed: false } && _skidmarksRight is { IsDestroyed: false })
+        {
+            return;
+        }
+
+        SpawnSkidmarks();
+    }
+
     private void SpawnSkidmarks()
     {
         var template = Engine.Resources.Load(SkidmarksPath);

@@ -87,7 +87,7 @@ public partial class CarBehaviour : Behaviour
         _smokeAngle = SmokeLeft?.ConeAngle ?? 0f;
         SetEmitting(SmokeLeft, SmokeRight, true);
         SetEmitting(RocksLeft, RocksRight, false);
-        SpawnSkidmarks();
+        PrepareSkidmarks();
         StartEngineLoop();
     }
 

@@ -1,5 +1,6 @@
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.Scenes;
 using StreetBlaze.Platform.Timing;
 
 namespace StreetBlaze.Game.Vehicles;
@@ -9,7 +10,7 @@ namespace StreetBlaze.Game.Vehicles;
 /// when it stands at the crash scene afterwards): the red and the blue part glow in turn (their
 /// materials' emission, and a light on the part if it has one); off otherwise.
 /// </summary>
-public sealed class PoliceLightBar : Behaviour
+public sealed class PoliceLightBar : Behaviour, ICloneAware
 {
     public const string DefaultRedPartName = "LightBarRed";
     public const string DefaultBluePartName = "LightBarBlue";
@@ -39,6 +40,7 @@ public sealed class PoliceLightBar : Behaviour
     private Light? _blueLight;
     private VehicleAI? _ai;
     private int _shown = -1;
+    private bool _partsFound;
 
     /// <summary>True while the car's pursuit AI is on.</summary>
     public bool Flashing => _ai is { Active: true };
@@ -46,14 +48,28 @@ public sealed class PoliceLightBar : Behaviour
     /// <summary>Which part is lit: 0 red, 1 blue, -1 none.</summary>
     public int LitPart => _shown;
 
+    // A spawned car takes its own bar materials at once, while the scene is built, rather than
+    // when it first joins a chase.
+    void ICloneAware.OnCloned() => FindParts();
+
     protected override void Start()
     {
         _ai = GetComponent<VehicleAI>();
+        if (!_partsFound)
+        {
+            FindParts();
+        }
+
+        Show(-1);
+    }
+
+    private void FindParts()
+    {
         RedPart ??= FindDescendant(Transform, RedPartName);
         BluePart ??= FindDescendant(Transform, BluePartName);
         _redLight = Collect(RedPart, _red);
         _blueLight = Collect(BluePart, _blue);
-        Show(-1);
+        _partsFound = true;
     }
 
     protected override void Update()

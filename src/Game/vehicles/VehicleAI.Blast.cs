@@ -12,6 +12,9 @@ public sealed partial class VehicleAI
 {
     public const string BlastSuffix = "Blast";
 
+    // The log line of each survived hit, made once.
+    private static readonly string[] SmokingLines = BuildSmokingLines();
+
     /// <summary>
     /// Registers one hit of the player's car by a body with tag <paramref name="tagname"/>: up to
     /// five hits leave the car smoking; the hit that takes the count past 5 destroys it.
@@ -21,11 +24,12 @@ public sealed partial class VehicleAI
         TotalCollisionDitectionPlayer++;
         if (TotalCollisionDitectionPlayer <= SurvivableHits)
         {
-            Log.Info($"\"{Name}\" hit {tagname} \"{otherObject.Name}\": {TotalCollisionDitectionPlayer} of {SurvivableHits} hits, smoking.");
+            Log.Info(SmokingLines[Math.Max(0, TotalCollisionDitectionPlayer)]);
             SmokeTransform?.SetActive(true);
             return;
         }
 
+        // Once a run: the only line of the crash that names what destroyed the car.
         Log.Info(tagname.Length == 0 ? $"\"{Name}\" destroyed off the road." : $"\"{Name}\" destroyed by {tagname} \"{otherObject.Name}\".");
         var race = _raceManager;
         race?.CameraChangeButton?.GameObject.SetActive(false);
@@ -48,10 +52,32 @@ public sealed partial class VehicleAI
         HandOver(race);
     }
 
-    /// <summary>Spawns the explosion at the car's pose unless this car's last one still exists; null without a template.</summary>
+    /// <summary>
+    /// Makes this car's explosion ahead of time, inactive, unless it has one: the crash or wreck
+    /// then only shows it. Called at the start of a race for every car that may blow up.
+    /// </summary>
+    public void PrepareBlast()
+    {
+        if (BlastCar is null || goBlast is { IsDestroyed: false })
+        {
+            return;
+        }
+
+        goBlast = SceneObject.InstantiateInactive(BlastCar, Transform.Position, Transform.Rotation);
+        if (Name == PlayerCarName)
+        {
+            goBlast.Name = Name + BlastSuffix;
+        }
+    }
+
+    /// <summary>
+    /// Shows the explosion at the car's pose unless this car's last one is still showing (then it
+    /// stays as it is); null without a template. A hidden explosion of this car is shown again
+    /// from its start, as a new copy of the template would be.
+    /// </summary>
     private SceneObject? SpawnBlast(bool renameAfterCar)
     {
-        if (goBlast is { IsDestroyed: false })
+        if (goBlast is { IsDestroyed: false, ActiveSelf: true })
         {
             return goBlast;
         }
@@ -61,14 +87,29 @@ public sealed partial class VehicleAI
             return null;
         }
 
-        goBlast = SceneObject.Instantiate(BlastCar, Transform.Position, Transform.Rotation);
-        if (renameAfterCar)
+        if (goBlast is { IsDestroyed: false } hidden && BlastReplay.SameShape(hidden.Transform, BlastCar.Transform))
+        {
+            BlastReplay.Rewind(hidden.Transform, BlastCar.Transform);
+            hidden.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            hidden.SetActive(true);
+        }
+        else
+        {
+            goBlast = SceneObject.Instantiate(BlastCar, Transform.Position, Transform.Rotation);
+        }
+
+        if (renameAfterCar && !IsNamedAfterThisCar(goBlast.Name))
         {
             goBlast.Name = Name + BlastSuffix;
         }
 
         return goBlast;
     }
+
+    private bool IsNamedAfterThisCar(string blastName) =>
+        blastName.Length == Name.Length + BlastSuffix.Length
+        && blastName.StartsWith(Name, StringComparison.Ordinal)
+        && blastName.EndsWith(BlastSuffix, StringComparison.Ordinal);
 
     private void PlayCrashSound()
     {
@@ -131,5 +172,16 @@ public sealed partial class VehicleAI
             Log.Info("No continue left: game over.");
             race.NewUserGameOver();
         }
+    }
+
+    private static string[] BuildSmokingLines()
+    {
+        var lines = new string[SurvivableHits + 1];
+        for (var hit = 0; hit <= SurvivableHits; hit++)
+        {
+            lines[hit] = $"The player's car hit an obstacle: {hit} of {SurvivableHits} hits, smoking.";
+        }
+
+        return lines;
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class VehicleAI
     /// <summary>Speed in units per second from which a police car's hit counts.</summary>
     public const float PoliceHitSpeed = 5f;
 
-    /// <summary>Seconds of game time a police car's explosion stays before it is removed.</summary>
+    /// <summary>Seconds of game time a police car's explosion stays before it is removed (hidden for reuse).</summary>
     public const float PoliceBlastSeconds = 5f;
 
     /// <summary>Points the player earns for a wrecked police car.</summary>
@@ -113,17 +113,18 @@ public sealed partial class VehicleAI
         SmokeTransform.SetActive(true);
         if (TotalCollisionDitectionBot == 1)
         {
-            Log.Info($"Police car \"{Name}\" smoking after hitting \"{other.Name}\".");
+            Log.Info("A police car is smoking after a hard hit.");
             return;
         }
 
-        Log.Info($"Police car \"{Name}\" wrecked on \"{other.Name}\": {PoliceWreckPoints} points.");
+        Log.Info("A police car is wrecked: 10 points for the player.");
         _raceManager?.AddScore(PoliceWreckPoints);
         onetimeCall = false;
         var blast = SpawnBlast(renameAfterCar: false);
         if (blast is not null)
         {
-            SceneObject.Destroy(blast, PoliceBlastSeconds);
+            // Hidden, not destroyed: the car's next wreck shows the same explosion again.
+            SceneObject.Deactivate(blast, PoliceBlastSeconds);
         }
 
         GameObject.SetActive(false);

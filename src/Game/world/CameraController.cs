@@ -9,11 +9,11 @@ namespace StreetBlaze.Game.World;
 /// </summary>
 public abstract class CameraController : Behaviour
 {
-    /// <summary>Cars driven by people; null until the race session sets it.</summary>
-    public Transform[]? HumanPlayers;
+    /// <summary>Cars driven by people; null until the race session sets it (the rig's own list, refilled as cars join).</summary>
+    public List<Transform>? HumanPlayers;
 
-    /// <summary>Cars driven by bots; null until the race session sets it.</summary>
-    public Transform[]? BotPlayers;
+    /// <summary>Cars driven by bots; null until the race session sets it (the rig's own list, refilled as cars join).</summary>
+    public List<Transform>? BotPlayers;
 
     /// <summary>The camera on the rig's object or any of its children, found at wake-up.</summary>
     protected internal Camera? _camera;

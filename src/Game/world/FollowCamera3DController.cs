@@ -71,5 +71,5 @@ public class FollowCamera3DController : CameraController
         view.LookAt(currentLateralOffset + target.Position + (target.Up * TargetLookUpOffset));
     }
 
-    private static Transform? FirstOf(Transform[]? cars) => cars is { Length: > 0 } ? cars[0] : null;
+    private static Transform? FirstOf(List<Transform>? cars) => cars is { Count: > 0 } ? cars[0] : null;
 }

@@ -129,9 +129,9 @@ public class FollowCameraController : CameraController
         return MathF.Max(need + ScreenEdgeSize, CameraMinimalSize);
     }
 
-    private bool FramesBots => HumanPlayers is not { Length: > 0 } || FollowBotPlayers;
+    private bool FramesBots => HumanPlayers is not { Count: > 0 } || FollowBotPlayers;
 
-    private static void Accumulate(Transform[]? cars, ref Vector3 sum, ref int count, ref Transform? last)
+    private static void Accumulate(List<Transform>? cars, ref Vector3 sum, ref int count, ref Transform? last)
     {
         if (cars is null)
         {
@@ -149,7 +149,7 @@ public class FollowCameraController : CameraController
         }
     }
 
-    private void Fit(Transform[]? cars, Vector3 center, float aspect, ref float need)
+    private void Fit(List<Transform>? cars, Vector3 center, float aspect, ref float need)
     {
         if (cars is null)
         {

@@ -134,6 +134,29 @@ public sealed partial class GameObject
         }
     }
 
+    /// <summary>
+    /// Deactivates the object after the given seconds of game time (at the end of that frame), as
+    /// <see cref="Destroy"/> would remove it, but keeps it for reuse; 0 or less deactivates it now.
+    /// An object destroyed meanwhile is skipped.
+    /// </summary>
+    public static void Deactivate(GameObject? target, float seconds)
+    {
+        if (target is null)
+        {
+            Log.Warning("Deactivate: nothing to deactivate.");
+            return;
+        }
+
+        if (seconds > 0f)
+        {
+            Engine.Current.Scheduler.DeactivateAfter(target, seconds);
+        }
+        else
+        {
+            target.SetActive(false);
+        }
+    }
+
     /// <summary>Destroys an object or a component now.</summary>
     public static void DestroyImmediate(object target) => Engine.Current.Destroyer.DestroyNow(target);
 

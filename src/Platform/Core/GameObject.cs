@@ -142,6 +142,21 @@ public sealed partial class GameObject
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         original is null ? MissingTemplate() : Engine.Current.Cloner.Spawn(original, position, rotation, parent);
 
+    /// <summary>
+    /// Spawns a deep copy whose root starts inactive: it waits, hook-less, until it is activated,
+    /// when its components wake, enable and start as those of a fresh spawn. For effects made
+    /// ahead of time (a car's explosion) so that showing them in a race builds nothing.
+    /// </summary>
+    public static GameObject InstantiateInactive(GameObject original, Vector3 position, Quaternion rotation)
+    {
+        if (original is null)
+        {
+            return MissingTemplate();
+        }
+
+        return Engine.Current.Cloner.Spawn(original, position, rotation, null, active: false);
+    }
+
     private static GameObject MissingTemplate()
     {
         Log.Error("Cannot spawn: no template given; an empty inactive object stands in.");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using StreetBlaze.Platform.Logging;
@@ -12,6 +13,9 @@ namespace StreetBlaze.Platform.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
+    /// <summary>The Jitter mesh last built for each mesh, with the mesh's version and the scale it was built at.</summary>
+    private static readonly ConditionalWeakTable<Mesh, StrongBox<(int Version, Vector3 Scale, TriangleMesh Triangles)>> SharedTriangles = new();
+
     private Mesh? _mesh;
 
     public Mesh? Mesh
@@ -35,23 +39,9 @@ public sealed class MeshCollider : Collider
             return;
         }
 
-        var source = _mesh.Vertices;
-        var vertices = new JVector[source.Length];
-        for (var i = 0; i < source.Length; i++)
+        var mesh = Triangles(_mesh, position, rotation, scale);
+        if (mesh is null)
         {
-            vertices[i] = position + Vector3.Transform(source[i] * scale, rotation);
-        }
-
-        var indices = _mesh.Indices.AsSpan(0, _mesh.TriangleCount * 3);
-
-        TriangleMesh mesh;
-        try
-        {
-            mesh = new TriangleMesh(vertices, indices, ignoreDegenerated: true);
-        }
-        catch (ArgumentException e)
-        {
-            Log.Warning($"MeshCollider on \"{Name}\": the mesh cannot collide ({e.Message}).");
             return;
         }
 
@@ -59,6 +49,47 @@ public sealed class MeshCollider : Collider
         {
             shapes.Add(new MeshTriangleShape(this, mesh, i));
         }
+    }
+
+    /// <summary>
+    /// The Jitter mesh of a mesh at a scale, built once and shared by every collider (in any
+    /// world) that shows the same mesh at the same scale: a triangle mesh is read-only data that
+    /// its triangle shapes only point into, and meshes are shared content, so reloading a scene
+    /// rebuilds no mesh. A change of the mesh's version or of the scale builds it again.
+    /// </summary>
+    private TriangleMesh? Triangles(Mesh source, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        // A static body sits at the collider's own pose, so its mesh needs no placement and can be shared.
+        var shareable = position == Vector3.Zero && rotation == Quaternion.Identity;
+        var version = source.Version;
+        if (shareable && SharedTriangles.TryGetValue(source, out var shared) && shared.Value.Version == version && shared.Value.Scale == scale)
+        {
+            return shared.Value.Triangles;
+        }
+
+        var vertices = new JVector[source.Vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = position + Vector3.Transform(source.Vertices[i] * scale, rotation);
+        }
+
+        TriangleMesh mesh;
+        try
+        {
+            mesh = new TriangleMesh(vertices, source.Indices.AsSpan(0, source.TriangleCount * 3), ignoreDegenerated: true);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Warning($"MeshCollider on \"{Name}\": the mesh cannot collide ({e.Message}).");
+            return null;
+        }
+
+        if (shareable)
+        {
+            SharedTriangles.AddOrUpdate(source, new StrongBox<(int, Vector3, TriangleMesh)>((version, scale, mesh)));
+        }
+
+        return mesh;
     }
 
     internal override Bounds ComputeBounds(Matrix4x4 localToWorld) =>

@@ -6,7 +6,7 @@ using StreetBlaze.Platform.Timing;
 namespace StreetBlaze.Platform.Rendering;
 
 /// <summary>The particle simulation: birth inside the cone, motion, ageing, death. Runs on scaled time.</summary>
-public sealed partial class ParticleEmitter
+public sealed partial class ParticleEmitter : ICloneAware
 {
     [NotCopied]
     private Particle[] _particles = [];
@@ -104,10 +104,13 @@ public sealed partial class ParticleEmitter
 
     protected internal override void Update() => Simulate(Time.DeltaTime);
 
+    /// <summary>A spawned copy gets its buffer now, also when it starts inactive (a car's smoke waiting for its first hit).</summary>
+    void ICloneAware.OnCloned() => Reserve();
+
     protected internal override void OnEnable()
     {
-        // The buffer and the random source are made when the emitter is enabled (when its scene
-        // or its copy is built), not when it first emits in the middle of a race.
+        // The buffer and the random source are made when the emitter is enabled or spawned (when
+        // its scene or its copy is built), not when it first emits in the middle of a race.
         Reserve();
         RenderWorld.Current.ParticleEmitters.Add(this);
     }

@@ -4,7 +4,7 @@ using StreetBlaze.Platform.Timing;
 namespace StreetBlaze.Platform.Rendering;
 
 /// <summary>The trail's points: laid as the object moves, aged on scaled time, dropped after their lifetime.</summary>
-public sealed partial class TrailRenderer
+public sealed partial class TrailRenderer : ICloneAware
 {
     /// <summary>The most points a trail keeps; the oldest go first.</summary>
     public const int MaxPoints = 1024;
@@ -83,16 +83,23 @@ public sealed partial class TrailRenderer
 
     protected internal override void LateUpdate() => Simulate(Time.DeltaTime);
 
+    /// <summary>A spawned copy gets its full buffer now, also when it starts inactive (a waiting police car's skid marks).</summary>
+    void ICloneAware.OnCloned() => Reserve();
+
     protected internal override void OnEnable()
     {
-        // The full buffer is made when the trail is enabled (scene build, spawn), so that laying
-        // points in a race never grows it.
+        // The full buffer is made when the trail is spawned or enabled (scene build, spawn), so
+        // that laying points in a race never grows it.
+        Reserve();
+        RenderWorld.Current.Trails.Add(this);
+    }
+
+    private void Reserve()
+    {
         if (_points.Length == 0)
         {
             _points = new TrailPoint[MaxPoints];
         }
-
-        RenderWorld.Current.Trails.Add(this);
     }
 
     protected internal override void OnDisable()

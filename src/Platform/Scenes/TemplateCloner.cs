@@ -21,7 +21,8 @@ internal sealed class TemplateCloner
 
     public TemplateCloner(Engine engine) => _engine = engine;
 
-    public GameObject Spawn(GameObject original, Vector3 position, Quaternion rotation, Transform? parent)
+    /// <summary>Spawns a copy; with <paramref name="active"/> false its root starts inactive and no hook runs until it is activated.</summary>
+    public GameObject Spawn(GameObject original, Vector3 position, Quaternion rotation, Transform? parent, bool active = true)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var activation = _engine.Activation;
@@ -29,6 +30,11 @@ internal sealed class TemplateCloner
         try
         {
             var copy = CopyTree(original, null, map);
+            if (!active)
+            {
+                copy.SetActive(false);
+            }
+
             if (parent is not null)
             {
                 copy.Transform.SetParent(parent, keepWorldPose: false);

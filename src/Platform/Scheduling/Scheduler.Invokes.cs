@@ -9,6 +9,7 @@ public sealed partial class Scheduler
     private readonly List<(Behaviour Owner, string Method, double Due)> _invokes = [];
     private readonly List<(Behaviour Owner, string Method, double Due)> _invokesDue = [];
     private readonly List<(object Target, double Due)> _delayedDestroys = [];
+    private readonly List<(GameObject Target, double Due)> _delayedDeactivations = [];
 
     internal void Invoke(Behaviour owner, string methodName, float seconds)
     {
@@ -28,6 +29,8 @@ public sealed partial class Scheduler
         _invokes.Exists(i => ReferenceEquals(i.Owner, owner) && i.Method == methodName);
 
     internal void DestroyAfter(object target, float seconds) => _delayedDestroys.Add((target, _engine.Clock.Time + seconds));
+
+    internal void DeactivateAfter(GameObject target, float seconds) => _delayedDeactivations.Add((target, _engine.Clock.Time + seconds));
 
     private void RunInvokes()
     {
@@ -69,6 +72,7 @@ public sealed partial class Scheduler
 
     private void RunDelayedDestroys()
     {
+        RunDelayedDeactivations();
         if (_delayedDestroys.Count == 0)
         {
             return;
@@ -82,6 +86,20 @@ public sealed partial class Scheduler
                 var target = _delayedDestroys[i].Target;
                 _delayedDestroys.RemoveAt(i);
                 _engine.Destroyer.Request(target);
+            }
+        }
+    }
+
+    private void RunDelayedDeactivations()
+    {
+        var time = _engine.Clock.Time;
+        for (var i = _delayedDeactivations.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDeactivations[i].Due <= time + 1e-9)
+            {
+                var target = _delayedDeactivations[i].Target;
+                _delayedDeactivations.RemoveAt(i);
+                target.SetActive(false);
             }
         }
     }

@@ -13,10 +13,12 @@ public sealed class AutopilotTests : IDisposable
     // The race session's class-wide reference outlives a test's engine.
     public void Dispose() => RaceManager.instance = null;
 
-    /// <summary>A car heading +z at 15 units per second, registered as controller 0 with a dispatcher, and the autopilot.</summary>
-    private static CarRig Rig(Action? scene = null, bool registered = true)
+    /// <summary>A car on the ground heading +z at <paramref name="speed"/>, registered as controller 0 with a dispatcher, and the autopilot.</summary>
+    private static CarRig Rig(Action? scene = null, bool registered = true, float speed = 20f)
     {
-        var rig = new CarRig(beforeCar: () => new GameObject("InputManager").AddComponent<InputManager>());
+        var rig = new CarRig(floating: false, beforeCar: () => new GameObject("InputManager").AddComponent<InputManager>());
+        rig.Body.FreezeTilt = true;
+        rig.Car.GameObject.AddComponent<ContactRecorder>();
         scene?.Invoke();
         if (registered)
         {
@@ -24,11 +26,13 @@ public sealed class AutopilotTests : IDisposable
         }
 
         Autopilot.Install();
-        rig.Drive(15f);
+        rig.Drive(speed);
         return rig;
     }
 
-    /// <summary>A wall on the default layer, where obstacles and borders stand; its centre at car height.</summary>
+    private static List<string> Touched(CarRig rig) => rig.Car.GetComponent<ContactRecorder>()!.Touched;
+
+    /// <summary>A wall on the default layer, where obstacles and borders stand.</summary>
     private static void Wall(float x, float z, float width, float depth = 1f)
     {
         var wall = new GameObject("Wall");
@@ -36,52 +40,75 @@ public sealed class AutopilotTests : IDisposable
         wall.AddComponent<BoxCollider>().Size = new Vector3(width, 6f, depth);
     }
 
+    /// <summary>A chasing police car at rest, facing along <paramref name="heading"/> degrees, listed by a race session that never wakes.</summary>
+    private static GameObject PoliceCar(Vector3 position, float heading)
+    {
+        var police = new GameObject("bot2") { Layer = PhysicsLayers.Actors, Tag = VehicleAI.PoliceCarTag };
+        police.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * (MathF.PI / 180f)));
+        var box = police.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 0.5f, 0f);
+        box.Size = new Vector3(2f, 1f, 4.5f);
+        box.Friction = 0.5f;
+        police.AddComponent<Rigidbody>().FreezeTilt = true;
+        var controller = police.AddComponent<CarController>();
+        controller.MaximumVelocity = 19f;
+        var ai = police.AddComponent<VehicleAI>();
+        ai.Active = true;
+        ai.OverrideSteringSpeed = true;
+        controller.EnableControls(BaseController.BotControllerId);
+
+        var holder = new GameObject("RaceManager");
+        holder.SetActive(false);
+        var race = holder.AddComponent<RaceManager>();
+        race.policeCars = [police];
+        RaceManager.instance = race;
+        return police;
+    }
+
     [Theory]
     [InlineData(-3f, 1f)]
     [InlineData(3f, -1f)]
-    public void SteersAroundAWallAheadOnItsOpenSideWithThePedalDown(float wallX, float expectedSide)
+    public void DrivesRoundAWallAheadOnItsOpenSideWithoutTouchingIt(float wallX, float openSide)
     {
-        var rig = Rig(() => Wall(wallX, 14f, 8f));
-        rig.Steps(1);
-        Assert.Equal(expectedSide, MathF.Sign(rig.Car.CurrentSteeringAmount));
-        Assert.Equal(1f, rig.Car.CurrentGasPedalAmount);
+        var rig = Rig(() => Wall(wallX, 30f, 8f));
+        var sideAtTheWall = 0f;
+        for (var i = 0; i < 150 && rig.Car.Transform.Position.Z < 30f; i++)
+        {
+            rig.Steps(1);
+            sideAtTheWall = rig.Car.Transform.Position.X;
+        }
+
+        Assert.DoesNotContain("Wall", Touched(rig));
+        Assert.True(rig.Car.Transform.Position.Z >= 30f, $"stopped at {rig.Car.Transform.Position}");
+        Assert.Equal(openSide, MathF.Sign(sideAtTheWall));
     }
 
     [Fact]
     public void BrakesInADeadEnd()
     {
-        var rig = Rig(() =>
-        {
-            Wall(0f, 6f, 12f);
-            Wall(-6f, 0f, 1f, 12f);
-            Wall(6f, 0f, 1f, 12f);
-        });
+        var rig = Rig(
+            () =>
+            {
+                Wall(0f, 6f, 12f);
+                Wall(-6f, 0f, 1f, 12f);
+                Wall(6f, 0f, 1f, 12f);
+            },
+            speed: 15f);
         rig.Steps(1);
         Assert.Equal(-1f, rig.Car.CurrentGasPedalAmount);
     }
 
-    [Fact]
-    public void SwervesOffTheLineOfAPoliceCarComingHeadOn()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(-4f)]
+    public void GetsPastAPoliceCarComingHeadOnWithoutContact(float offset)
     {
-        var rig = Rig(() =>
-        {
-            // The police car comes down the road a little to the right of the car's line.
-            var police = new GameObject("bot2") { Layer = PhysicsLayers.Actors, Tag = VehicleAI.PoliceCarTag };
-            police.Transform.Position = new Vector3(1.5f, 2.5f, 30f);
-            police.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 4f);
-            var body = police.AddComponent<Rigidbody>();
-            body.UseGravity = false;
-            body.Velocity = new Vector3(0f, 0f, -20f);
+        var rig = Rig(() => PoliceCar(new Vector3(offset, 0f, 60f), 180f));
+        rig.Steps(250);
 
-            // A race session that never wakes: only its list of police cars is read.
-            var holder = new GameObject("RaceManager");
-            holder.SetActive(false);
-            var race = holder.AddComponent<RaceManager>();
-            race.policeCars = [police];
-            RaceManager.instance = race;
-        });
-        rig.Steps(1);
-        Assert.True(rig.Car.CurrentSteeringAmount < -0.5f, $"steering {rig.Car.CurrentSteeringAmount}");
+        Assert.DoesNotContain("bot2", Touched(rig));
+        Assert.True(rig.Car.Speed > 5f, $"speed {rig.Car.Speed}");
     }
 
     [Fact]

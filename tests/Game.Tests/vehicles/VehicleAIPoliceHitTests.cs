@@ -59,9 +59,12 @@ public class VehicleAIPoliceHitTests
         Assert.Equal(new Vector3(5, 0, 30), blast.Transform.Position);
 
         f.Host.RunSeconds(4.9f);
-        Assert.False(blast.IsDestroyed);
+        Assert.True(blast.ActiveSelf);
         f.Host.RunSeconds(0.2f);
-        Assert.True(blast.IsDestroyed);
+
+        // Gone from the screen, kept hidden for the car's next wreck.
+        Assert.False(blast.ActiveSelf);
+        Assert.False(blast.IsDestroyed);
     }
 
     [Fact]

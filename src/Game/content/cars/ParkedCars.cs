@@ -17,23 +17,11 @@ public static class ParkedCars
         new(0.9f, 0.55f, 0.2f),
     ];
 
-    private static readonly Dictionary<int, Prop> Built = [];
+    private static readonly PropCache<int> Built = new();
 
     /// <summary>One of a few parked cars (the variant wraps round).</summary>
-    public static Prop Variant(int variant)
-    {
-        var key = ((variant % Paints.Length) + Paints.Length) % Paints.Length;
-        lock (Built)
-        {
-            if (!Built.TryGetValue(key, out var prop))
-            {
-                prop = Build(key);
-                Built[key] = prop;
-            }
-
-            return prop;
-        }
-    }
+    public static Prop Variant(int variant) =>
+        Built.Get(((variant % Paints.Length) + Paints.Length) % Paints.Length, Build);
 
     private static Prop Build(int variant)
     {

@@ -11,8 +11,18 @@ namespace StreetBlaze.Game.Content.Scenery;
 /// </summary>
 public static class BuildingMeshes
 {
-    /// <summary>A tower block with windows on every side, a plinth and a roof box.</summary>
-    public static Prop Tower(string name, Vector3 size, Color wall, Color window, float litShare, int seed)
+    private static readonly PropCache<BuildingKey> Towers = new();
+    private static readonly PropCache<BuildingKey> Houses = new();
+
+    /// <summary>A tower block with windows on every side, a plinth and a roof box; built once per set of arguments.</summary>
+    public static Prop Tower(string name, Vector3 size, Color wall, Color window, float litShare, int seed) =>
+        Towers.Get(new BuildingKey(name, size, wall, default, window, litShare, seed), static k => BuildTower(k.Name, k.Size, k.Wall, k.Window, k.LitShare, k.Seed));
+
+    /// <summary>A house with a pitched roof, a door, a chimney and a few windows; built once per set of arguments.</summary>
+    public static Prop House(string name, Vector3 size, Color wall, Color roof, Color window, float litShare, int seed) =>
+        Houses.Get(new BuildingKey(name, size, wall, roof, window, litShare, seed), static k => BuildHouse(k.Name, k.Size, k.Wall, k.Roof, k.Window, k.LitShare, k.Seed));
+
+    private static Prop BuildTower(string name, Vector3 size, Color wall, Color window, float litShare, int seed)
     {
         var random = new RandomSource(seed);
         return PropMeshes.Make(name, b =>
@@ -29,8 +39,7 @@ public static class BuildingMeshes
         });
     }
 
-    /// <summary>A house with a pitched roof, a door, a chimney and a few windows.</summary>
-    public static Prop House(string name, Vector3 size, Color wall, Color roof, Color window, float litShare, int seed)
+    private static Prop BuildHouse(string name, Vector3 size, Color wall, Color roof, Color window, float litShare, int seed)
     {
         var random = new RandomSource(seed);
         return PropMeshes.Make(name, b =>

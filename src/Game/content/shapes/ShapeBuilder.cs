@@ -24,6 +24,12 @@ public sealed partial class ShapeBuilder
     /// <summary>Where the shapes added next are placed (local to the mesh); rotation and translation only.</summary>
     public Matrix4x4 Placement { get; set; } = Matrix4x4.Identity;
 
+    /// <summary>
+    /// When set, faces are dropped and only placements are followed: the same drawing code can
+    /// run again (with its random draws and the objects it places) for a tile whose mesh is baked.
+    /// </summary>
+    public bool DiscardsFaces { get; init; }
+
     public int TriangleCount => _lit.Count + _glow.Count;
 
     public bool HasGlow => _glow.Count > 0;
@@ -47,6 +53,11 @@ public sealed partial class ShapeBuilder
     /// <summary>Adds a triangle a, b, c, clockwise seen from its front.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c)
     {
+        if (DiscardsFaces)
+        {
+            return;
+        }
+
         var m = Placement;
         var triangle = new ShapeTriangle(Vector3.Transform(a, m), Vector3.Transform(b, m), Vector3.Transform(c, m), Color);
         (Layer == SurfaceLayer.Glow ? _glow : _lit).Add(triangle);
@@ -63,17 +74,19 @@ public sealed partial class ShapeBuilder
     public void Append(ShapeBuilder other)
     {
         var saved = (Color, Layer);
-        foreach (var (list, layer) in new[] { (other._lit, SurfaceLayer.Lit), (other._glow, SurfaceLayer.Glow) })
-        {
-            Layer = layer;
-            foreach (var t in list)
-            {
-                Color = t.Color;
-                Triangle(t.A, t.B, t.C);
-            }
-        }
-
+        AppendFaces(other._lit, SurfaceLayer.Lit);
+        AppendFaces(other._glow, SurfaceLayer.Glow);
         (Color, Layer) = saved;
+    }
+
+    private void AppendFaces(List<ShapeTriangle> faces, SurfaceLayer layer)
+    {
+        Layer = layer;
+        foreach (var t in faces)
+        {
+            Color = t.Color;
+            Triangle(t.A, t.B, t.C);
+        }
     }
 
     /// <summary>Bakes the collected faces into a flat-shaded mesh (one sub-mesh, or two when something glows).</summary>

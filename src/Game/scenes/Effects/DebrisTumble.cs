@@ -19,7 +19,24 @@ public sealed class DebrisTumble : Behaviour
     /// <summary>Largest spin about each axis, radians per second.</summary>
     public float MaxSpin = 12f;
 
+    private bool _tumbled;
+
     protected override void Start()
+    {
+        _tumbled = true;
+        Tumble();
+    }
+
+    // A hidden explosion shown again: its body was made afresh, at rest, when the piece was enabled.
+    protected override void OnEnable()
+    {
+        if (_tumbled)
+        {
+            Tumble();
+        }
+    }
+
+    private void Tumble()
     {
         var body = GetComponent<Rigidbody>();
         if (body is null)

@@ -40,7 +40,12 @@ public sealed class ExplosionSequence : Behaviour
     private float _elapsed;
     private float _flashIntensity;
 
-    protected override void Start() => _flashIntensity = Flash?.Intensity ?? 0f;
+    // At every showing, also of a hidden explosion shown again: the stages start over.
+    protected override void OnEnable()
+    {
+        _elapsed = 0f;
+        _flashIntensity = Flash?.Intensity ?? 0f;
+    }
 
     protected override void Update()
     {

@@ -6,7 +6,7 @@ namespace StreetBlaze.Game.Scenes.Race;
 /// <summary>Downtown on a sunny day.</summary>
 public sealed class MyBridge1Scene : ISceneBuilder
 {
-    private static readonly CityTheme Theme = new();
+    internal static readonly CityTheme Theme = new();
 
     public string SceneName => Theme.SceneName;
 

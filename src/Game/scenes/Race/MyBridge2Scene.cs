@@ -6,7 +6,7 @@ namespace StreetBlaze.Game.Scenes.Race;
 /// <summary>The desert highway at the end of the afternoon.</summary>
 public sealed class MyBridge2Scene : ISceneBuilder
 {
-    private static readonly DesertTheme Theme = new();
+    internal static readonly DesertTheme Theme = new();
 
     public string SceneName => Theme.SceneName;
 

@@ -6,7 +6,7 @@ namespace StreetBlaze.Game.Scenes.Race;
 /// <summary>The town at night, the map the game starts in and every continue returns to.</summary>
 public sealed class MyBridge3Scene : ISceneBuilder
 {
-    private static readonly NightTownTheme Theme = new();
+    internal static readonly NightTownTheme Theme = new();
 
     public string SceneName => Theme.SceneName;
 

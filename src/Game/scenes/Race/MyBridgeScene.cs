@@ -6,7 +6,7 @@ namespace StreetBlaze.Game.Scenes.Race;
 /// <summary>The bridges over the sea.</summary>
 public sealed class MyBridgeScene : ISceneBuilder
 {
-    private static readonly BridgeTheme Theme = new();
+    internal static readonly BridgeTheme Theme = new();
 
     public string SceneName => Theme.SceneName;
 

@@ -18,6 +18,7 @@ public sealed class TileContext
 {
     private int _obstacles;
     private int _borders;
+    private readonly BakedMesh? _baked;
 
     public TileContext(int index, GameObject root, RaceTheme theme)
     {
@@ -25,6 +26,9 @@ public sealed class TileContext
         Root = root;
         Theme = theme;
         Random = new RandomSource(1000 + (index * 7919) + theme.Seed);
+        ObstacleTag = TileGrid.ObstacleTag(index);
+        _baked = theme.BakedTile(index);
+        Scenery = new ShapeBuilder { DiscardsFaces = _baked is not null };
     }
 
     /// <summary>The tile's position in the map list, 0..8.</summary>
@@ -36,10 +40,10 @@ public sealed class TileContext
 
     public RandomSource Random { get; }
 
-    /// <summary>The tile's static look, baked into one mesh at the end.</summary>
-    public ShapeBuilder Scenery { get; } = new();
+    /// <summary>The tile's static look, baked into one mesh at the end (faces are dropped when the theme already baked this tile).</summary>
+    public ShapeBuilder Scenery { get; }
 
-    public string ObstacleTag => TileGrid.ObstacleTag(Index);
+    public string ObstacleTag { get; }
 
     public int ObstacleCount => _obstacles;
 
@@ -108,11 +112,12 @@ public sealed class TileContext
         return border;
     }
 
-    /// <summary>Bakes the scenery into the tile's "Scenery" object.</summary>
+    /// <summary>Bakes the scenery into the tile's "Scenery" object, or shows the theme's mesh of this tile when an earlier load baked it.</summary>
     public void Bake()
     {
         var scenery = Root.CreateChild("Scenery");
-        Scenery.AttachTo(scenery, $"{Theme.SceneName}Tile{Index + 1}");
+        var baked = _baked ?? Theme.KeepBakedTile(Index, new BakedMesh(Scenery.Build($"{Theme.SceneName}Tile{Index + 1}"), ContentMaterials.For(Scenery)));
+        ShapeBuilder.AttachShared(scenery, baked.Mesh, baked.Materials);
     }
 
     /// <summary>Draws shapes into the scenery at a tile-local position turned by a yaw.</summary>

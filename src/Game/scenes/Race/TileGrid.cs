@@ -24,6 +24,9 @@ public static class TileGrid
     /// <summary>Distance from a road's centre line within which no building stands, so police cars arriving beside the player land on open ground.</summary>
     public const float ClearZone = 46f;
 
+    /// <summary>The two sides of a road or an axis, -1 and +1, for loops over both (no array per loop).</summary>
+    public static ReadOnlySpan<float> Sides => [-1f, 1f];
+
     /// <summary>The centre of tile k (0..8): x runs fastest, from -300 to +300.</summary>
     public static Vector3 Centre(int k) => new(((k % TilesPerSide) - 1) * Pitch, 0f, ((k / TilesPerSide) - 1) * Pitch);
 

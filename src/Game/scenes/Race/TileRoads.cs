@@ -38,9 +38,9 @@ public static class TileRoads
             // The pavement turns the corners of the crossing.
             s.Color = paint.Sidewalk;
             var outer = W + 0.6f + paint.SidewalkWidth;
-            foreach (var x in new[] { -1f, 1f })
+            foreach (var x in TileGrid.Sides)
             {
-                foreach (var z in new[] { -1f, 1f })
+                foreach (var z in TileGrid.Sides)
                 {
                     s.Flat(x * W, z * W, x * outer, z * outer, 0.03f);
                 }
@@ -103,7 +103,7 @@ public static class TileRoads
 
     private static void Kerbs(ShapeBuilder s, RoadPaint paint, float w, float h)
     {
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var side in TileGrid.Sides)
         {
             var inner = side * w;
             var outer = side * (w + 0.6f);
@@ -139,7 +139,7 @@ public static class TileRoads
     {
         foreach (var yaw in ArmYaws)
         {
-            foreach (var side in new[] { -1f, 1f })
+            foreach (var side in TileGrid.Sides)
             {
                 for (var z = from; z < TileGrid.Half - 0.5f; z += segment + gap)
                 {

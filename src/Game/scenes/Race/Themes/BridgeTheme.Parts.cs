@@ -92,12 +92,13 @@ public sealed partial class BridgeTheme
         Place(tile, PlantMeshes.Palm, yaw, Island - 6f, ParapetOffset + 9f, tile.Random.Range(0f, 360f));
     }
 
+    private static readonly Color[] UmbrellaColors = [new(0.95f, 0.3f, 0.3f), new(0.2f, 0.6f, 0.95f), new(0.98f, 0.8f, 0.2f)];
+
     private static void BeachUmbrella(ShapeBuilder s, Vector3 foot, float seed)
     {
         s.Color = Palette.ReflectiveWhite;
         s.Cylinder(foot, 0.08f, 2.4f, 5);
-        var colors = new[] { new Color(0.95f, 0.3f, 0.3f), new Color(0.2f, 0.6f, 0.95f), new Color(0.98f, 0.8f, 0.2f) };
-        s.Color = colors[(int)seed % colors.Length];
+        s.Color = UmbrellaColors[(int)seed % UmbrellaColors.Length];
         s.Cone(foot + new Vector3(0f, 2.1f, 0f), 1.8f, 0.7f, 8);
         s.Color = new Color(0.98f, 0.6f, 0.35f);
         s.BoxOn(foot + new Vector3(1.4f, 0f, 0.4f), new Vector3(0.8f, 0.05f, 1.9f));
@@ -120,7 +121,7 @@ public sealed partial class BridgeTheme
             const float TowerZ = 105f;
             const float Height = 34f;
             s.Color = TowerRed;
-            foreach (var side in new[] { -1f, 1f })
+            foreach (var side in TileGrid.Sides)
             {
                 var x = side * (ParapetOffset + 1.6f);
                 s.Taper(new Vector3(x, WaterY, TowerZ), new Vector2(2.6f, 2.6f), new Vector2(1.6f, 1.6f), Height - WaterY);

@@ -64,7 +64,7 @@ public sealed partial class BridgeTheme : RaceTheme
         foreach (var yaw in TileRoads.ArmYaws)
         {
             Deck(tile, yaw);
-            foreach (var side in new[] { -1f, 1f })
+            foreach (var side in TileGrid.Sides)
             {
                 tile.AddBorder(TileContext.Turn(new Vector3(side * ParapetOffset, 0f, Island), yaw), TileContext.Turn(new Vector3(side * ParapetOffset, 0f, TileGrid.Half), yaw), 1.2f, 0.6f);
             }

@@ -109,7 +109,7 @@ public sealed partial class CityTheme
     /// <summary>Street trees, lamp posts and benches along both sides of an arm.</summary>
     private static void Boulevard(TileContext tile, float yaw)
     {
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var side in TileGrid.Sides)
         {
             for (var z = 30f; z < TileGrid.Half; z += 40f)
             {

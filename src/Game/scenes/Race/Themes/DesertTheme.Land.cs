@@ -17,6 +17,9 @@ public sealed partial class DesertTheme
         PropMeshes.Make("Boulder", b => { b.Color = new Color(0.56f, 0.36f, 0.26f); b.Rock(Vector3.Zero, new Vector3(4f, 3f, 3.4f), 37); }),
     ]);
 
+    /// <summary>The mesas by footprint, height and seed: each built once and shown again by later loads.</summary>
+    private static readonly PropCache<(Vector2 Size, float Height, int Seed)> MesaProps = new();
+
     private static void Sand(TileContext tile, float yaw)
     {
         var r = tile.Random;
@@ -63,7 +66,7 @@ public sealed partial class DesertTheme
             var x = r.Range(TileGrid.ClearZone + 4f + (size.X * 0.5f), TileGrid.Half - (size.X * 0.5f) - 2f);
             var z = r.Range(TileGrid.ClearZone + 4f + (size.Y * 0.5f), TileGrid.Half - (size.Y * 0.5f) - 2f);
             var seed = r.RangeExclusive(0, 100000);
-            var prop = PropMeshes.Make("Mesa", b => Mesa(b, size, height, seed));
+            var prop = MesaProps.Get((size, height, seed), static k => PropMeshes.Make("Mesa", b => Mesa(b, k.Size, k.Height, k.Seed)));
             Place(tile, prop, yaw, x, z, r.Range(-20f, 20f));
         }
     }

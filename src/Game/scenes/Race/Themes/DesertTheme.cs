@@ -87,7 +87,7 @@ public sealed partial class DesertTheme : RaceTheme
             s.Cylinder(pole, 0.2f, 9f, 6, 0.16f);
             s.Box(pole + new Vector3(0f, 8.4f, 0f), new Vector3(2.4f, 0.16f, 0.16f));
             s.Color = new Color(0.15f, 0.12f, 0.1f);
-            foreach (var x in new[] { -1f, 1f })
+            foreach (var x in TileGrid.Sides)
             {
                 s.Beam(pole + new Vector3(x, 8.55f, 0f), pole + new Vector3(x, 7.9f, 52f), 0.05f);
             }

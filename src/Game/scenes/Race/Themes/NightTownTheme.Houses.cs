@@ -8,6 +8,8 @@ namespace StreetBlaze.Game.Scenes.Race.Themes;
 /// <summary>The houses and gardens of the night town.</summary>
 public sealed partial class NightTownTheme
 {
+    private static readonly Color[] Flowers = [new(0.85f, 0.3f, 0.4f), new(0.95f, 0.85f, 0.3f), new(0.6f, 0.4f, 0.85f)];
+
     /// <summary>Two rows of houses in a quadrant, each facing its road, set back behind the clear zone.</summary>
     private static void Houses(TileContext tile, float yaw)
     {
@@ -49,10 +51,9 @@ public sealed partial class NightTownTheme
         {
             var s = tile.Paint(Lawn * 1.1f);
             s.Flat(-halfX - 3f, front + 2.2f, halfX + 0.6f, -size.Z * 0.5f, 0.006f);
-            Color[] flowers = [new(0.85f, 0.3f, 0.4f), new(0.95f, 0.85f, 0.3f), new(0.6f, 0.4f, 0.85f)];
             for (var i = 0; i < 4; i++)
             {
-                s.Color = flowers[(i + (int)halfX) % flowers.Length];
+                s.Color = Flowers[(i + (int)halfX) % Flowers.Length];
                 var x = -halfX + 0.8f + (i * (halfX - 1.6f) / 2f);
                 if (MathF.Abs(x) > 1.2f)
                 {

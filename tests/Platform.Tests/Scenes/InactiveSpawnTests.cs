@@ -1,0 +1,69 @@
+using System.Numerics;
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Hosting;
+using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.Tests.Core;
+
+namespace StreetBlaze.Platform.Tests.Scenes;
+
+/// <summary>Effects made ahead of time: spawned inactive, shown later without building anything, hidden after a delay.</summary>
+public class InactiveSpawnTests
+{
+    private readonly Engine _engine = new();
+    private readonly HeadlessHost _host;
+    private readonly GameObject _template;
+
+    public InactiveSpawnTests()
+    {
+        _host = new HeadlessHost(_engine);
+        _template = GameObject.CreateTemplate("Blast");
+        _template.AddComponent<HookRecorder>();
+        var fire = _template.CreateChild("Fire");
+        fire.AddComponent<ParticleEmitter>().MaxParticles = 500;
+        fire.AddComponent<TrailRenderer>();
+    }
+
+    [Fact]
+    public void AnInactiveCopyWaitsHooklessThenStartsAsAFreshSpawnWithoutAllocating()
+    {
+        var warm = GameObject.InstantiateInactive(_template, Vector3.Zero, Quaternion.Identity);
+        var copy = GameObject.InstantiateInactive(_template, new Vector3(1, 2, 3), Quaternion.Identity);
+        var hooks = copy.GetComponent<HookRecorder>()!;
+        _host.RunFrames(3);
+        Assert.Empty(hooks.Events);
+        Assert.False(copy.ActiveSelf);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+        warm.SetActive(true);
+        _host.Step();
+        hooks.Events.Capacity = 16;
+
+        // The emitter's and the trail's buffers came with the copy, so showing it makes nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        copy.SetActive(true);
+        var shown = GC.GetAllocatedBytesForCurrentThread() - before;
+        _host.RunFrames(6);
+
+        Assert.Equal(0, shown);
+        Assert.Equal(["awake", "enable", "start", "update", "late"], hooks.Events.Where(e => e != "fixed").Take(5));
+        Assert.True(copy.Transform.Find("Fire")!.GameObject.GetComponent<ParticleEmitter>()!.ParticleCount > 0);
+    }
+
+    [Fact]
+    public void ADeactivationAfterSecondsHidesTheObjectAtItsTimeAndSkipsADestroyedOne()
+    {
+        var shown = GameObject.Instantiate(_template);
+        var gone = GameObject.Instantiate(_template);
+        GameObject.Deactivate(shown, 0.5f);
+        GameObject.Deactivate(gone, 0.5f);
+        GameObject.Destroy(gone);
+
+        _host.RunSeconds(0.45f);
+        Assert.True(shown.ActiveSelf);
+        _host.RunSeconds(0.1f);
+
+        Assert.False(shown.ActiveSelf);
+        Assert.False(shown.IsDestroyed);
+        Assert.True(gone.IsDestroyed);
+        Assert.Equal("disable", shown.GetComponent<HookRecorder>()!.Events[^1]);
+    }
+}
