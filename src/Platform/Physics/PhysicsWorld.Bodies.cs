@@ -189,24 +189,14 @@ internal sealed partial class PhysicsWorld
     private PhysicsBody CreateBody(Rigidbody? owner, Core.Transform transform, MotionType motion)
     {
         var jitter = _world.CreateRigidBody();
-        ReserveContacts(jitter);
         jitter.MotionType = motion;
         jitter.Damping = (0f, 0f);
+        var ground = motion == MotionType.Static && (transform.GameObject.Layer & 31) == PhysicsLayers.Ground;
+        JitterCapacity.Reserve(_world, jitter, ground ? JitterCapacity.GroundContacts : JitterCapacity.BodyContacts);
         var body = new PhysicsBody(this, jitter, owner, transform);
         _bodies.Add(body);
         return body;
     }
-
-    // Jitter2 makes a body's contact set on its first contact, in the middle of a step; making it
-    // with the body keeps the steps of a chase free of allocation. The set is internal to Jitter2,
-    // so it is reached by reflection, and left alone should a later version rename it.
-    private static readonly System.Reflection.FieldInfo? ContactSetField =
-        typeof(RigidBody).GetField("InternalContacts", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
-
-    private const int ReservedContacts = 8;
-
-    private static void ReserveContacts(RigidBody jitter) =>
-        (ContactSetField?.GetValue(jitter) as HashSet<Arbiter>)?.EnsureCapacity(ReservedContacts);
 
     private static void Attach(PhysicsBody body, Collider collider)
     {

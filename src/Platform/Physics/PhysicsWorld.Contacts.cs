@@ -3,15 +3,20 @@ using Jitter2.Dynamics;
 
 namespace StreetBlaze.Platform.Physics;
 
-/// <summary>Contact callbacks: this step's touching body pairs against the last step's.</summary>
+/// <summary>
+/// Contact callbacks: this step's touching body pairs against the last step's. Both lists are
+/// kept sorted (<see cref="BodyContact.Order"/>), so callbacks run in the same order in every
+/// run, and reused from step to step, so a step allocates nothing.
+/// </summary>
 internal sealed partial class PhysicsWorld
 {
     private readonly Collision _collision = new();
     // Room for a busy chase from the start, so that a step with more touching pairs than ever before does not grow them.
     private const int ContactCapacity = 512;
 
-    private Dictionary<BodyPair, ContactPoint> _contacts = new(ContactCapacity);
-    private Dictionary<BodyPair, ContactPoint> _lastContacts = new(ContactCapacity);
+    private List<BodyContact> _contacts = new(ContactCapacity);
+    private List<BodyContact> _lastContacts = new(ContactCapacity);
+    private readonly List<Arbiter> _doomedArbiters = [];
     private long _nextBodyId;
 
     internal long NextBodyId() => ++_nextBodyId;
@@ -19,23 +24,25 @@ internal sealed partial class PhysicsWorld
     /// <summary>Removes resting contacts between layers whose collisions were just switched off (the tree no longer refreshes them).</summary>
     internal void DropIgnoredContacts()
     {
-        var doomed = new List<Arbiter>();
+        _doomedArbiters.Clear();
         foreach (var body in _moving)
         {
             foreach (var arbiter in body.Jitter.Contacts)
             {
                 if (arbiter.Body1.Tag is PhysicsBody one && arbiter.Body2.Tag is PhysicsBody two
-                    && PhysicsLayers.GetIgnoreLayerCollision(one.GameObject.Layer & 31, two.GameObject.Layer & 31) && !doomed.Contains(arbiter))
+                    && PhysicsLayers.GetIgnoreLayerCollision(one.GameObject.Layer & 31, two.GameObject.Layer & 31) && !_doomedArbiters.Contains(arbiter))
                 {
-                    doomed.Add(arbiter);
+                    _doomedArbiters.Add(arbiter);
                 }
             }
         }
 
-        foreach (var arbiter in doomed)
+        foreach (var arbiter in _doomedArbiters)
         {
             _world.Remove(arbiter);
         }
+
+        _doomedArbiters.Clear();
     }
 
     private void GatherContacts()
@@ -64,9 +71,12 @@ internal sealed partial class PhysicsWorld
                     ? contact with { ColliderA = colliderOne, ColliderB = colliderTwo }
                     : contact with { Normal = -contact.Normal, ColliderA = colliderTwo, ColliderB = colliderOne };
 
-                _contacts.TryAdd(pair, contact);
+                _contacts.Add(new BodyContact(pair, contact, data.Key));
             }
         }
+
+        // One contact per body pair: the first in the sorted order (a pair of two moving bodies was listed by both).
+        SortedRuns.SortDistinct(_contacts, BodyContact.Order, BodyContact.SamePair);
     }
 
     /// <summary>The collider of the body whose shape the contact belongs to (a body may carry several).</summary>
@@ -110,23 +120,28 @@ internal sealed partial class PhysicsWorld
         return new ContactPoint(point, c.Normal);
     }
 
+    /// <summary>Enter (for pairs new this step) and stay for this step's pairs in order, then leave for last step's pairs that no longer touch.</summary>
     private void DeliverContacts()
     {
-        foreach (var (pair, contact) in _contacts)
+        var last = 0;
+        for (var i = 0; i < _contacts.Count; i++)
         {
-            if (!_lastContacts.ContainsKey(pair))
+            var touching = _contacts[i];
+            if (!SortedRuns.Contains(_lastContacts, ref last, touching, BodyContact.SamePair))
             {
-                DeliverContact(pair, contact, PhysicsCallback.CollisionEnter);
+                DeliverContact(touching.Pair, touching.Contact, PhysicsCallback.CollisionEnter);
             }
 
-            DeliverContact(pair, contact, PhysicsCallback.CollisionStay);
+            DeliverContact(touching.Pair, touching.Contact, PhysicsCallback.CollisionStay);
         }
 
-        foreach (var (pair, contact) in _lastContacts)
+        var now = 0;
+        for (var i = 0; i < _lastContacts.Count; i++)
         {
-            if (!_contacts.ContainsKey(pair))
+            var touched = _lastContacts[i];
+            if (!SortedRuns.Contains(_contacts, ref now, touched, BodyContact.SamePair))
             {
-                DeliverContact(pair, contact, PhysicsCallback.CollisionExit);
+                DeliverContact(touched.Pair, touched.Contact, PhysicsCallback.CollisionExit);
             }
         }
     }

@@ -1,10 +1,17 @@
 namespace StreetBlaze.Platform.Physics;
 
-/// <summary>Trigger callbacks: this step's overlaps (recorded by the narrow phase) against the last step's.</summary>
+/// <summary>
+/// Trigger callbacks: this step's overlaps (recorded by the narrow phase) against the last
+/// step's. The narrow phase meets pairs in an order that follows process-wide hash seeds, so
+/// the overlaps are sorted by the creation order of the colliders before they are told.
+/// </summary>
 internal sealed partial class PhysicsWorld
 {
-    private HashSet<TriggerPair> _overlaps = [];
-    private HashSet<TriggerPair> _lastOverlaps = [];
+    // Room for many overlaps from the start, so that the first ones do not grow the lists in a step.
+    private const int OverlapCapacity = 64;
+
+    private List<TriggerPair> _overlaps = new(OverlapCapacity);
+    private List<TriggerPair> _lastOverlaps = new(OverlapCapacity);
 
     internal void ClearTriggerOverlaps() => _overlaps.Clear();
 
@@ -20,9 +27,13 @@ internal sealed partial class PhysicsWorld
 
     private void DeliverTriggers()
     {
-        foreach (var pair in _overlaps)
+        // A trigger overlapping several shapes of one collider is one overlap.
+        SortedRuns.SortDistinct(_overlaps, TriggerPair.Order, TriggerPair.Order);
+        var last = 0;
+        for (var i = 0; i < _overlaps.Count; i++)
         {
-            if (!_lastOverlaps.Contains(pair))
+            var pair = _overlaps[i];
+            if (!SortedRuns.Contains(_lastOverlaps, ref last, pair, TriggerPair.Order))
             {
                 DeliverTrigger(pair, PhysicsCallback.TriggerEnter);
             }
@@ -30,9 +41,11 @@ internal sealed partial class PhysicsWorld
             DeliverTrigger(pair, PhysicsCallback.TriggerStay);
         }
 
-        foreach (var pair in _lastOverlaps)
+        var now = 0;
+        for (var i = 0; i < _lastOverlaps.Count; i++)
         {
-            if (!_overlaps.Contains(pair))
+            var pair = _lastOverlaps[i];
+            if (!SortedRuns.Contains(_overlaps, ref now, pair, TriggerPair.Order))
             {
                 DeliverTrigger(pair, PhysicsCallback.TriggerExit);
             }

@@ -28,8 +28,13 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         {
             SubstepCount = 2,
             AllowDeactivation = false,
+            // The regular solver takes contacts in the order the broad phase met their pairs,
+            // which follows the process's hash seed: a run would not repeat another with the same
+            // seed. This one sorts them by body group and shape pair first.
+            SolveMode = SolveMode.Deterministic,
             Gravity = Physics.DefaultGravity,
         };
+        Rehearse();
         _filters = new PhysicsFilters(this);
         _world.NarrowPhaseFilter = _filters;
         _rayPre = RayFilter;
