@@ -24,6 +24,12 @@ internal sealed class Activation
 
     public bool Building => _buildDepth > 0;
 
+    /// <summary>The scheduler's enable step as one delegate made once, for every caller that switches a behaviour on.</summary>
+    public Action<Behaviour> EnableHook => _enable;
+
+    /// <summary>The scheduler's disable step as one delegate made once.</summary>
+    public Action<Behaviour> DisableHook => _disable;
+
     public void BeginBuild() => _buildDepth++;
 
     public void EndBuild()

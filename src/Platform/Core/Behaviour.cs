@@ -27,15 +27,9 @@ public abstract partial class Behaviour : Component
             _enabled = value;
             if (GameObject.ActiveInHierarchy && Awoken && !IsDestroyed)
             {
-                var scheduler = Engine.Scheduler;
-                if (value)
-                {
-                    Scheduler.Guard(this, "OnEnable", scheduler.Enable);
-                }
-                else
-                {
-                    Scheduler.Guard(this, "OnDisable", scheduler.Disable);
-                }
+                // The delegates are made once: switching a trail or an effect on and off in a race allocates nothing.
+                var activation = Engine.Activation;
+                Scheduler.Guard(this, value ? "OnEnable" : "OnDisable", value ? activation.EnableHook : activation.DisableHook);
             }
         }
     }

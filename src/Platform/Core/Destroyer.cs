@@ -117,7 +117,7 @@ internal sealed class Destroyer
     {
         if (behaviour.Live)
         {
-            Scheduling.Scheduler.Guard(behaviour, "OnDisable", b => _engine.Scheduler.Disable(b));
+            Scheduling.Scheduler.Guard(behaviour, "OnDisable", _engine.Activation.DisableHook);
         }
 
         _engine.Scheduler.CancelInvokes(behaviour, null);

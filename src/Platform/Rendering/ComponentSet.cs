@@ -8,8 +8,15 @@ namespace StreetBlaze.Platform.Rendering;
 public sealed class ComponentSet<T>
     where T : class
 {
-    private readonly List<T> _items = [];
-    private readonly Dictionary<T, int> _index = new(ReferenceEqualityComparer.Instance);
+    private readonly List<T> _items;
+    private readonly Dictionary<T, int> _index;
+
+    /// <summary>An empty set with room for <paramref name="capacity"/> items before it grows.</summary>
+    public ComponentSet(int capacity = 0)
+    {
+        _items = new List<T>(capacity);
+        _index = new Dictionary<T, int>(capacity, ReferenceEqualityComparer.Instance);
+    }
 
     public int Count => _items.Count;
 

@@ -11,17 +11,21 @@ namespace StreetBlaze.Platform.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
+    private const int EffectCapacity = 256;
+
     private static readonly ConditionalWeakTable<Engine, RenderWorld> Worlds = [];
 
-    public ComponentSet<MeshRenderer> MeshRenderers { get; } = new();
+    public ComponentSet<MeshRenderer> MeshRenderers { get; } = new(2048);
 
     public ComponentSet<Camera> Cameras { get; } = new();
 
-    public ComponentSet<Light> Lights { get; } = new();
+    // Effects come and go in a race (police cars joining, explosions): room for a busy chase from
+    // the start, so that one more showing does not grow the sets.
+    public ComponentSet<Light> Lights { get; } = new(EffectCapacity);
 
-    public ComponentSet<ParticleEmitter> ParticleEmitters { get; } = new();
+    public ComponentSet<ParticleEmitter> ParticleEmitters { get; } = new(EffectCapacity);
 
-    public ComponentSet<TrailRenderer> Trails { get; } = new();
+    public ComponentSet<TrailRenderer> Trails { get; } = new(EffectCapacity);
 
     public ComponentSet<SpriteRenderer> Sprites { get; } = new();
 

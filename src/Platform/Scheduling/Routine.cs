@@ -6,13 +6,36 @@ namespace StreetBlaze.Platform.Scheduling;
 /// <summary>A handle of a running resumable routine; stopping an ended one is harmless.</summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    // The running body, and the bodies it waits on (a routine yielding another): made only when one nests.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _below;
 
     internal Routine(Behaviour owner, IEnumerator body, string? name)
     {
         Owner = owner;
         Name = name;
-        Stack.Push(body);
+        _top = body;
+    }
+
+    /// <summary>The innermost body running; null once every body ended.</summary>
+    internal IEnumerator? Top => _top;
+
+    /// <summary>Runs a nested body until it ends, then goes back to the current one.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        if (_top is not null)
+        {
+            (_below ??= new Stack<IEnumerator>()).Push(_top);
+        }
+
+        _top = nested;
+    }
+
+    /// <summary>Drops the innermost body, which ended; false when it was the outermost.</summary>
+    internal bool Pop()
+    {
+        _top = _below is { Count: > 0 } ? _below.Pop() : null;
+        return _top is not null;
     }
 
     public Behaviour Owner { get; }

@@ -132,7 +132,13 @@ public sealed partial class Scheduler
         var clock = _engine.Clock;
         while (routine.IsRunning)
         {
-            var top = routine.Stack.Peek();
+            var top = routine.Top;
+            if (top is null)
+            {
+                StopRoutine(routine);
+                return;
+            }
+
             bool moved;
             try
             {
@@ -147,8 +153,7 @@ public sealed partial class Scheduler
 
             if (!moved)
             {
-                routine.Stack.Pop();
-                if (routine.Stack.Count == 0)
+                if (!routine.Pop())
                 {
                     StopRoutine(routine);
                     return;
@@ -182,7 +187,7 @@ public sealed partial class Scheduler
                     routine.Task = task;
                     return;
                 case IEnumerator nested:
-                    routine.Stack.Push(nested);
+                    routine.Push(nested);
                     continue;
                 case Routine other:
                     routine.Wait = RoutineWait.Instruction;

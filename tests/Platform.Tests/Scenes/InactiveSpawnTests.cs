@@ -43,7 +43,15 @@ public class InactiveSpawnTests
         var shown = GC.GetAllocatedBytesForCurrentThread() - before;
         _host.RunFrames(6);
 
+        // Switching a part off and on again (skid marks as a car leaves the ground) makes nothing either.
+        var trail = copy.Transform.Find("Fire")!.GameObject.GetComponent<TrailRenderer>()!;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        trail.Enabled = false;
+        trail.Enabled = true;
+        var switched = GC.GetAllocatedBytesForCurrentThread() - before;
+
         Assert.Equal(0, shown);
+        Assert.Equal(0, switched);
         Assert.Equal(["awake", "enable", "start", "update", "late"], hooks.Events.Where(e => e != "fixed").Take(5));
         Assert.True(copy.Transform.Find("Fire")!.GameObject.GetComponent<ParticleEmitter>()!.ParticleCount > 0);
     }

@@ -34,7 +34,7 @@ public sealed partial class HouseAdNetwork
         RefreshBanner();
     }
 
-    internal void BannerClicked() => Raise(Events.RaiseBannerAdClicked);
+    internal void BannerClicked() => Raise(AdSignal.BannerClicked);
 
     private void CompleteBannerLoad()
     {
@@ -42,12 +42,11 @@ public sealed partial class HouseAdNetwork
         {
             _bannerAd = NextAd();
             RefreshBanner(rebuild: true);
-            Raise(Events.RaiseBannerAdLoaded);
+            Raise(AdSignal.BannerLoaded);
         }
         else
         {
-            var error = LoadError();
-            Raise(() => Events.RaiseBannerAdLoadFailed(error));
+            Raise(AdSignal.BannerLoadFailed, LoadError());
         }
     }
 

@@ -39,7 +39,7 @@ public sealed partial class HouseAdNetwork
     {
         if (!IsInterstitialReady())
         {
-            Raise(() => Events.RaiseInterstitialAdShowFailed(new AdError(AdError.NotReady, "no interstitial is loaded")));
+            Raise(AdSignal.InterstitialShowFailed, new AdError(AdError.NotReady, "no interstitial is loaded"));
             return;
         }
 
@@ -48,8 +48,8 @@ public sealed partial class HouseAdNetwork
         _shownFor = 0f;
         _overlay!.OpenInterstitial(NextAd());
         _overlay.SetInterstitialWait(SecondsLeft(_timings.InterstitialCloseDelay));
-        Raise(Events.RaiseInterstitialAdOpened);
-        Raise(Events.RaiseInterstitialAdShowSucceeded);
+        Raise(AdSignal.InterstitialOpened);
+        Raise(AdSignal.InterstitialShowSucceeded);
     }
 
     public bool IsRewardedVideoAvailable() => _rewardedAvailable && _showing == Showing.None;
@@ -58,7 +58,7 @@ public sealed partial class HouseAdNetwork
     {
         if (!IsRewardedVideoAvailable())
         {
-            Raise(() => Events.RaiseRewardedVideoAdShowFailed(new AdError(AdError.NotReady, "no rewarded video is available")));
+            Raise(AdSignal.RewardedShowFailed, new AdError(AdError.NotReady, "no rewarded video is available"));
             return;
         }
 
@@ -68,11 +68,11 @@ public sealed partial class HouseAdNetwork
         _shownFor = 0f;
         _overlay!.OpenVideo(NextAd());
         _overlay.AnimateVideo(0f, _timings.VideoSeconds, SecondsLeft(_timings.VideoSeconds));
-        Raise(Events.RaiseRewardedVideoAdOpened);
-        Raise(Events.RaiseRewardedVideoAdStarted);
+        Raise(AdSignal.RewardedOpened);
+        Raise(AdSignal.RewardedStarted);
     }
 
-    internal void InterstitialClicked() => Raise(Events.RaiseInterstitialAdClicked);
+    internal void InterstitialClicked() => Raise(AdSignal.InterstitialClicked);
 
     internal void InterstitialCloseClicked()
     {
@@ -83,7 +83,7 @@ public sealed partial class HouseAdNetwork
 
         _showing = Showing.None;
         _overlay!.CloseInterstitial();
-        Raise(Events.RaiseInterstitialAdClosed);
+        Raise(AdSignal.InterstitialClosed);
     }
 
     /// <summary>The close key: closes the interstitial once it may be closed, or ends the video early.</summary>
@@ -99,7 +99,7 @@ public sealed partial class HouseAdNetwork
         }
     }
 
-    internal void VideoClicked() => Raise(() => Events.RaiseRewardedVideoAdClicked(Reward));
+    internal void VideoClicked() => Raise(AdSignal.RewardedClicked);
 
     /// <summary>The player ends the video before it pays: a close and no reward.</summary>
     internal void VideoCloseClicked()
@@ -111,7 +111,7 @@ public sealed partial class HouseAdNetwork
 
         Log.Info("House ads: rewarded video closed early, no reward.");
         EndVideo();
-        Raise(Events.RaiseRewardedVideoAdClosed);
+        Raise(AdSignal.RewardedClosed);
     }
 
     private void AdvanceLoads(float seconds)
@@ -126,11 +126,11 @@ public sealed partial class HouseAdNetwork
             _interstitialLoaded = _fill == AdFill.Fill;
             if (_interstitialLoaded)
             {
-                Raise(Events.RaiseInterstitialAdReady);
+                Raise(AdSignal.InterstitialReady);
             }
             else
             {
-                RaiseInterstitialLoadFailed(LoadError());
+                Raise(AdSignal.InterstitialLoadFailed, LoadError());
             }
         }
 
@@ -140,9 +140,6 @@ public sealed partial class HouseAdNetwork
             ReportAvailability();
         }
     }
-
-    // Its own method, so that the closure is made only on a failure, not on every frame's pass over the loads.
-    private void RaiseInterstitialLoadFailed(AdError error) => Raise(() => Events.RaiseInterstitialAdLoadFailed(error));
 
     private void AdvanceShowing(float seconds)
     {
@@ -166,9 +163,9 @@ public sealed partial class HouseAdNetwork
 
         // Played to the end: it pays, then it closes.
         EndVideo();
-        Raise(Events.RaiseRewardedVideoAdEnded);
-        Raise(() => Events.RaiseRewardedVideoAdRewarded(Reward));
-        Raise(Events.RaiseRewardedVideoAdClosed);
+        Raise(AdSignal.RewardedEnded);
+        Raise(AdSignal.RewardedRewarded);
+        Raise(AdSignal.RewardedClosed);
     }
 
     private void EndVideo()
@@ -188,7 +185,6 @@ public sealed partial class HouseAdNetwork
         }
 
         _reportedAvailability = _rewardedAvailable;
-        var available = _rewardedAvailable;
-        Raise(() => Events.RaiseRewardedVideoAvailabilityChanged(available));
+        Raise(AdSignal.RewardedAvailabilityChanged, flag: _rewardedAvailable);
     }
 }

@@ -14,8 +14,6 @@ public sealed partial class HouseAdNetwork : IAdNetwork
     private static readonly AdReward Reward = new("Continue", 1);
 
     private readonly HouseAdTimings _timings;
-    private readonly List<Action> _pending = [];
-    private readonly List<Action> _dispatching = [];
     private HouseAdOverlay? _overlay;
     private AdFill _fill;
     private int _nextAd;
@@ -93,26 +91,6 @@ public sealed partial class HouseAdNetwork : IAdNetwork
         }
 
         Dispatch();
-    }
-
-    private void Raise(Action raise) => _pending.Add(raise);
-
-    private void Dispatch()
-    {
-        // Handlers may ask for more adverts; what they cause is raised in a later frame.
-        if (_pending.Count == 0)
-        {
-            return;
-        }
-
-        _dispatching.AddRange(_pending);
-        _pending.Clear();
-        foreach (var raise in _dispatching)
-        {
-            raise();
-        }
-
-        _dispatching.Clear();
     }
 
     private HouseAd NextAd() => HouseAdCatalogue.All[_nextAd++ % HouseAdCatalogue.All.Length];

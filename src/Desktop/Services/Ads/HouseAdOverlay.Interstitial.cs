@@ -10,6 +10,7 @@ namespace StreetBlaze.Desktop.Services.Ads;
 internal sealed partial class HouseAdOverlay
 {
     private readonly GameObject _interstitial;
+    private GameObject[] _interstitialSlots = [];
     private UIText _interstitialClock = null!;
     private GameObject _interstitialClose = null!;
 
@@ -22,7 +23,14 @@ internal sealed partial class HouseAdOverlay
 
     public void OpenInterstitial(HouseAd ad)
     {
-        var content = Refill(_interstitial);
+        Select(_interstitialSlots, ad);
+        _interstitialClose.SetActive(false);
+        _interstitialClock.GameObject.SetActive(true);
+        _interstitial.SetActive(true);
+    }
+
+    private void BuildInterstitialPicture(GameObject content, HouseAd ad)
+    {
         var card = Image(content, "Card", Place.Centre(0.5f, 0.5f, 880f, 520f), ad.Backdrop, 28f, catchesPointer: true);
         card.GameObject.AddComponent<UIButton>().OnClick.AddListener(_network.InterstitialClicked);
         var picture = Place.Centre(0.5f, 0.33f, 560f, 230f);
@@ -41,9 +49,6 @@ internal sealed partial class HouseAdOverlay
         var action = Image(card.GameObject, "Action", Place.Centre(0.5f, 0.9f, 300f, 50f), ad.Accent, 25f);
         Text(action.GameObject, "Label", Place.Fill, ad.IsCar ? "DRIVE IT NOW" : "RACE IT NOW", 24f, DarkText).Outline = false;
         AdMark(card.GameObject);
-        _interstitialClose.SetActive(false);
-        _interstitialClock.GameObject.SetActive(true);
-        _interstitial.SetActive(true);
     }
 
     /// <summary>Shows the seconds left before the close button, then the button itself.</summary>
@@ -63,7 +68,7 @@ internal sealed partial class HouseAdOverlay
     private GameObject BuildInterstitialFrame()
     {
         var frame = Image(Root, "Interstitial", Place.Fill, Color.FromHex("#05070d").WithAlpha(0.9f), catchesPointer: true).GameObject;
-        Box(frame, "Content", Place.Fill);
+        _interstitialSlots = BuildSlots(Box(frame, "Content", Place.Fill), BuildInterstitialPicture);
         var clockPlace = Place.At(1f, 0f, 1f, 0f, -24f, 24f, 60f, 60f);
         var clock = Image(frame, "Wait", clockPlace, Color.Black.WithAlpha(0.6f), 30f);
         _interstitialClock = Text(clock.GameObject, "Seconds", Place.Fill, string.Empty, 30f, Color.White);

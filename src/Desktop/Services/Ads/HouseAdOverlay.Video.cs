@@ -13,19 +13,17 @@ namespace StreetBlaze.Desktop.Services.Ads;
 /// </summary>
 internal sealed partial class HouseAdOverlay
 {
-    private const int LaneDashes = 9;
+    private const int LaneDashes = VideoParts.DashCount;
     private const float DashSpacing = 170f;
-    private const int Buildings = 12;
+    private const int Buildings = VideoParts.BuildingCount;
     private const float BuildingSpacing = 150f;
 
-    private readonly UIRect[] _dashes = new UIRect[LaneDashes];
-    private readonly UIRect[] _buildings = new UIRect[Buildings];
     private readonly GameObject _video;
+    private GameObject[] _videoSlots = [];
+    private VideoParts[] _videoParts = [];
+    private VideoParts? _playing;
     private UIText _videoClock = null!;
     private UIImage _videoProgress = null!;
-    private UIRect? _heroCar;
-    private UIImage? _lampRed;
-    private UIImage? _lampBlue;
 
     public bool VideoShowing => _video.ActiveSelf;
 
@@ -35,66 +33,77 @@ internal sealed partial class HouseAdOverlay
 
     public void OpenVideo(HouseAd ad)
     {
-        var content = Refill(_video);
+        var index = Select(_videoSlots, ad);
+        _playing = index >= 0 ? _videoParts[index] : null;
+        _videoProgress.FillAmount = 0f;
+        _video.SetActive(true);
+    }
+
+    private VideoParts BuildVideoPicture(GameObject content, HouseAd ad)
+    {
+        var parts = new VideoParts();
         Image(content, "Sky", Place.Band(0f, 0f, 1f, 0.6f), ad.Backdrop);
         Image(content, "Sun", Place.Centre(0.7f, 0.3f, 120f, 120f), Color.Lerp(ad.Accent, Color.White, 0.55f), 60f);
         var skyline = Box(content, "Skyline", Place.Band(0f, 0f, 1f, 0.6f));
         for (var i = 0; i < Buildings; i++)
         {
-            _buildings[i] = Building(skyline, i, ad.Backdrop);
+            parts.Buildings[i] = Building(skyline, i, ad.Backdrop);
         }
 
         Image(content, "Kerb", Place.Band(0f, 0.6f, 1f, 0.63f), Color.FromHex("#e9ecef"));
         var road = Image(content, "Road", Place.Band(0f, 0.63f, 1f, 1f), Color.FromHex("#3d4148")).GameObject;
         for (var i = 0; i < LaneDashes; i++)
         {
-            _dashes[i] = Image(road, "Lane", Place.At(0f, 0.45f, 0f, 0.5f, i * DashSpacing, 0f, 90f, 10f), Color.White).GetComponent<UIRect>()!;
+            parts.Dashes[i] = Image(road, "Lane", Place.At(0f, 0.45f, 0f, 0.5f, i * DashSpacing, 0f, 90f, 10f), Color.White).GetComponent<UIRect>()!;
         }
 
         var police = PoliceCar(content, "Police", Place.At(0.16f, 0.86f, 0.5f, 1f, 0f, 0f, 300f, 120f));
-        _lampRed = police.Red;
-        _lampBlue = police.Blue;
-        _heroCar = Car(content, "Hero", Place.At(0.62f, 0.86f, 0.5f, 1f, 0f, 0f, 380f, 150f), ad.Accent).GetComponent<UIRect>();
+        parts.LampRed = police.Red;
+        parts.LampBlue = police.Blue;
+        parts.HeroCar = Car(content, "Hero", Place.At(0.62f, 0.86f, 0.5f, 1f, 0f, 0f, 380f, 150f), ad.Accent).GetComponent<UIRect>();
         Text(content, "Title", Place.At(0f, 0f, 0f, 0f, 48f, 48f, 760f, 70f), ad.Title, 60f, ad.Accent, TextAlignment.Left);
         Text(content, "Tagline", Place.At(0f, 0f, 0f, 0f, 48f, 122f, 900f, 34f), ad.Tagline, 26f, Color.White, TextAlignment.Left);
         AdMark(content);
-        _videoProgress.FillAmount = 0f;
-        _video.SetActive(true);
+        return parts;
     }
 
     /// <summary>Moves the picture to the given moment of the video and shows the seconds left.</summary>
     public void AnimateVideo(float elapsed, float length, int secondsLeft)
     {
+        _videoProgress.FillAmount = length > 0f ? elapsed / length : 1f;
+        _videoClock.Text = RewardText(secondsLeft);
+        if (_playing is not { } parts)
+        {
+            return;
+        }
+
         // The skyline drifts by slowly behind the fast road: the car is going somewhere.
         var period = Buildings * BuildingSpacing;
         var drift = elapsed * 90f;
         for (var i = 0; i < Buildings; i++)
         {
             var x = ((i * BuildingSpacing) - drift) % period;
-            _buildings[i].Offset.X = (x < 0f ? x + period : x) - BuildingSpacing;
+            parts.Buildings[i].Offset.X = (x < 0f ? x + period : x) - BuildingSpacing;
         }
 
         var scroll = (elapsed * 620f) % DashSpacing;
         for (var i = 0; i < LaneDashes; i++)
         {
-            _dashes[i].Offset.X = (i * DashSpacing) - scroll;
+            parts.Dashes[i].Offset.X = (i * DashSpacing) - scroll;
         }
 
-        if (_heroCar is not null)
+        if (parts.HeroCar is { } hero)
         {
-            _heroCar.Offset.Y = MathF.Sin(elapsed * 9f) * 2.5f;
-            _heroCar.Offset.X = MathF.Sin(elapsed * 0.9f) * 40f;
+            hero.Offset.Y = MathF.Sin(elapsed * 9f) * 2.5f;
+            hero.Offset.X = MathF.Sin(elapsed * 0.9f) * 40f;
         }
 
         var redOn = ((int)(elapsed * 6f) & 1) == 0;
-        if (_lampRed is not null && _lampBlue is not null)
+        if (parts.LampRed is { } red && parts.LampBlue is { } blue)
         {
-            _lampRed.Color = _lampRed.Color.WithAlpha(redOn ? 1f : 0.25f);
-            _lampBlue.Color = _lampBlue.Color.WithAlpha(redOn ? 0.25f : 1f);
+            red.Color = red.Color.WithAlpha(redOn ? 1f : 0.25f);
+            blue.Color = blue.Color.WithAlpha(redOn ? 0.25f : 1f);
         }
-
-        _videoProgress.FillAmount = length > 0f ? elapsed / length : 1f;
-        _videoClock.Text = RewardText(secondsLeft);
     }
 
     public void CloseVideo() => _video.SetActive(false);
@@ -124,7 +133,9 @@ internal sealed partial class HouseAdOverlay
     {
         var frame = Image(Root, "RewardedVideo", Place.Fill, Color.Black, catchesPointer: true).GameObject;
         frame.AddComponent<UIButton>().OnClick.AddListener(_network.VideoClicked);
-        Box(frame, "Content", Place.Fill);
+        var content = Box(frame, "Content", Place.Fill);
+        _videoParts = new VideoParts[HouseAdCatalogue.All.Length];
+        _videoSlots = BuildSlots(content, (slot, ad) => _videoParts[Array.IndexOf(HouseAdCatalogue.All, ad)] = BuildVideoPicture(slot, ad));
         var strip = Place.Band(0f, 1f, 1f, 1f) with { Pivot = new(0.5f, 1f), Size = new(0f, 10f) };
         Image(frame, "Track", strip, Color.Black.WithAlpha(0.5f));
         _videoProgress = Image(frame, "Progress", strip, Color.FromHex("#ffd60a"));

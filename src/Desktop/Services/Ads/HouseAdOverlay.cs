@@ -9,8 +9,9 @@ namespace StreetBlaze.Desktop.Services.Ads;
 
 /// <summary>
 /// The house adverts on screen: a canvas above every game canvas, kept across scene loads,
-/// holding the bottom banner, the interstitial and the rewarded video. Each advert's
-/// picture is rebuilt when it opens; clicks go to the network's handlers.
+/// holding the bottom banner, the interstitial and the rewarded video. Each frame holds every
+/// advert's picture, built once when the overlay is made and shown by switching, so that an
+/// advert opening in a race builds nothing; clicks go to the network's handlers.
 /// </summary>
 internal sealed partial class HouseAdOverlay
 {
@@ -31,6 +32,7 @@ internal sealed partial class HouseAdOverlay
 
     private readonly HouseAdNetwork _network;
     private readonly GameObject _banner;
+    private readonly GameObject[] _bannerSlots;
 
     public HouseAdOverlay(HouseAdNetwork network)
     {
@@ -40,7 +42,8 @@ internal sealed partial class HouseAdOverlay
         GameObject.DontDestroyOnLoad(Root);
         _banner = Image(Root, "Banner", Place.At(0.5f, 1f, 0.5f, 1f, 0f, -6f, BannerWidth, BannerHeight), Color.Black, 10f, catchesPointer: true).GameObject;
         _banner.AddComponent<UIButton>().OnClick.AddListener(_network.BannerClicked);
-        Box(_banner, "Content", Place.Fill);
+        var content = Box(_banner, "Content", Place.Fill);
+        _bannerSlots = BuildSlots(content, BuildBannerPicture);
         _banner.SetActive(false);
         _interstitial = BuildInterstitialFrame();
         _video = BuildVideoFrame();
@@ -71,14 +74,18 @@ internal sealed partial class HouseAdOverlay
         }
 
         _banner.GetComponent<UIImage>()!.Color = ad.Backdrop;
-        var content = Refill(_banner);
+        Select(_bannerSlots, ad);
+        _banner.SetActive(true);
+    }
+
+    private void BuildBannerPicture(GameObject content, HouseAd ad)
+    {
         Car(content, "Car", Place.At(0f, 0.5f, 0f, 0.5f, 48f, 3f, 80f, 40f), ad.Accent);
         Text(content, "Title", Place.At(0f, 0.5f, 0f, 0.5f, 140f, -11f, 230f, 24f), ad.Title, 22f, ad.Accent, TextAlignment.Left);
         Text(content, "Tagline", Place.At(0f, 0.5f, 0f, 0.5f, 140f, 12f, 230f, 18f), ad.Short, 15f, Color.White, TextAlignment.Left);
         var play = Image(content, "Play", Place.At(1f, 0.5f, 1f, 0.5f, -10f, 0f, 84f, 36f), ad.Accent, 18f);
         Text(play.GameObject, "Label", Place.Fill, "PLAY", 18f, DarkText).Outline = false;
         AdMark(content);
-        _banner.SetActive(true);
     }
 
     private static string[] BuildTexts(string prefix)
@@ -96,16 +103,30 @@ internal sealed partial class HouseAdOverlay
 
     private static string RewardText(int seconds) => RewardTexts[Math.Clamp(seconds, 0, CachedSeconds - 1)];
 
-    /// <summary>Empties a frame's content box (its first child, drawn under the frame's own controls) for a new advert.</summary>
-    private static GameObject Refill(GameObject frame)
+    /// <summary>One hidden picture per advert of the catalogue under a frame's content box, in catalogue order.</summary>
+    private static GameObject[] BuildSlots(GameObject content, Action<GameObject, HouseAd> build)
     {
-        var content = frame.Transform.Children[0].GameObject;
-        var children = content.Transform.Children;
-        while (children.Count > 0)
+        var slots = new GameObject[HouseAdCatalogue.All.Length];
+        for (var i = 0; i < slots.Length; i++)
         {
-            GameObject.DestroyImmediate(children[^1].GameObject);
+            var ad = HouseAdCatalogue.All[i];
+            slots[i] = Box(content, ad.Title, Place.Fill);
+            build(slots[i], ad);
+            slots[i].SetActive(false);
         }
 
-        return content;
+        return slots;
+    }
+
+    /// <summary>Shows the advert's picture among the frame's and hides the others; its index, or -1 for an advert not in the catalogue.</summary>
+    private static int Select(GameObject[] slots, HouseAd ad)
+    {
+        var index = Array.IndexOf(HouseAdCatalogue.All, ad);
+        for (var i = 0; i < slots.Length; i++)
+        {
+            slots[i].SetActive(i == index);
+        }
+
+        return index;
     }
 }

@@ -48,7 +48,9 @@ public sealed partial class GoogleMobileAdsDemoScript
         }
     }
 
-    private void RewardedVideoAvailabilityChangedEvent(bool available) => Log.Info($"Ads: RewardedVideoAvailabilityChangedEvent, {available}.");
+    // Two fixed lines: the availability changes with every video, and its line is made once.
+    private void RewardedVideoAvailabilityChangedEvent(bool available) =>
+        Log.Info(available ? "Ads: RewardedVideoAvailabilityChangedEvent, True." : "Ads: RewardedVideoAvailabilityChangedEvent, False.");
 
     private void RewardedVideoAdStartedEvent() => Log.Info("Ads: RewardedVideoAdStartedEvent.");
 
