@@ -1,3 +1,4 @@
+using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -6,16 +7,23 @@ namespace StreetBlaze.Platform.Physics;
 
 /// <summary>
 /// A rehearsal of busy steps, played once when the world is made and before any body of the
-/// scene exists: boxes far below the scene pile up on a floor, spread out over it one by one
-/// and then sweep fast into each other. Jitter2 keeps what it grew for them (its arbiter pool
-/// and arbiter table, solver order lists, broad-phase and continuous-collision scratch), so the
-/// steps of a chase, which never touch that much at once, allocate nothing. The boxes and the
-/// floor are removed again.
+/// scene exists, far below the scene: boxes stand one by one on a floor, are tied into one group
+/// by hundreds of empty contacts that break again, and sweep fast into each other in rings.
+/// Jitter2 keeps what it grew for them (its arbiter pool and arbiter table, island pool, solver
+/// order lists, broad-phase and continuous-collision scratch), so the steps of a chase, which
+/// never touch that much at once, allocate nothing. It takes some 15 ms; the boxes and the floor
+/// are removed again.
 /// </summary>
 internal sealed partial class PhysicsWorld
 {
-    /// <summary>Boxes of the rehearsal; half of them pile up, some 500 contacts at once.</summary>
+    /// <summary>Boxes of the rehearsal, each on its own on the floor: as many groups of bodies solved at once.</summary>
     internal const int RehearsalBodies = 64;
+
+    /// <summary>Contacts made at once: the arbiter pool, the arbiter table and the solver's lists grow to hold them.</summary>
+    internal const int RehearsalContacts = 512;
+
+    /// <summary>Boxes of one ring that sweep into each other, each meeting all the others of the ring in one step.</summary>
+    private const int RehearsalSweepers = 16;
 
     private const float RehearsalStep = 0.02f;
 
@@ -36,39 +44,40 @@ internal sealed partial class PhysicsWorld
             body.AddShape(new BoxShape(1f));
             body.AffectedByGravity = false;
             body.EnableCcd = true;
+            Place(body, new JVector((i - (RehearsalBodies / 2)) * RehearsalSpacing, 0f, 0f), JVector.Zero);
             boxes[i] = body;
         }
 
-        // Half in one pile, where every box touches every other; the rest one by one on the floor.
-        const int piled = RehearsalBodies / 2;
-        for (var i = 0; i < boxes.Length; i++)
+        // Each box on the floor alone: one group of bodies per box.
+        _world.Step(RehearsalStep, multiThread: false);
+
+        // Contacts without points between neighbours, under keys no shape has: they join all the
+        // boxes into one group, are solved once, break, and are removed at the next step, which
+        // splits the group again and returns them to the pool.
+        var (firstKey, _) = World.RequestId(RehearsalContacts * 2);
+        for (var i = 0; i < RehearsalContacts; i++)
         {
-            Place(boxes[i], i < piled ? new JVector(i % 4, (i / 4) % 4, i / 16) * 0.1f : AlongFloor(i), JVector.Zero);
+            var key = firstKey + ((ulong)i * 2);
+            _world.GetOrCreateArbiter(key, key + 1, boxes[i % boxes.Length], boxes[(i + 1) % boxes.Length], out _);
         }
 
         _world.Step(RehearsalStep, multiThread: false);
+        _world.Step(RehearsalStep, multiThread: false);
 
-        // All one by one on the floor: the pile's contacts break and its island splits, so the
-        // last of these steps solves one island per box.
-        for (var round = 0; round < 3; round++)
-        {
-            for (var i = 0; i < boxes.Length; i++)
-            {
-                Place(boxes[i], AlongFloor(i), JVector.Zero);
-            }
-
-            _world.Step(RehearsalStep, multiThread: false);
-        }
-
-        // On a ring over the floor, fast toward its middle: each box's sweep meets many others.
+        // On rings over the floor, fast toward their middles: each box's sweep meets all the others
+        // of its ring. One pass of the sweeps is enough to grow their lists.
+        var passes = _world.CcdIterations;
+        _world.CcdIterations = 1;
         for (var i = 0; i < boxes.Length; i++)
         {
-            var angle = i * MathF.Tau / boxes.Length;
+            var angle = (i % RehearsalSweepers) * MathF.Tau / RehearsalSweepers;
             var outward = new JVector(MathF.Cos(angle), 0f, MathF.Sin(angle));
-            Place(boxes[i], (outward * 6f) + new JVector(0f, 2f, 0f), outward * -600f);
+            var middle = new JVector((i / RehearsalSweepers) * 4f * RehearsalSpacing, 2f, 0f);
+            Place(boxes[i], middle + (outward * 3f), outward * -300f);
         }
 
         _world.Step(RehearsalStep, multiThread: false);
+        _world.CcdIterations = passes;
         foreach (var body in boxes)
         {
             _world.Remove(body);
@@ -76,8 +85,6 @@ internal sealed partial class PhysicsWorld
 
         _world.Remove(floor);
     }
-
-    private static JVector AlongFloor(int index) => new((index - (RehearsalBodies / 2)) * RehearsalSpacing, 0f, 0f);
 
     private static void Place(RigidBody body, JVector offset, JVector velocity)
     {
