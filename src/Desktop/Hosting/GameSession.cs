@@ -36,12 +36,13 @@ internal sealed class GameSession : IDisposable
 
         var logSink = OpenLog();
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
-        engine.Services.Register<IAdNetwork>(new HouseAdNetwork(options.Ads));
+        var ads = new HouseAdNetwork(options.Ads);
+        engine.Services.Register<IAdNetwork>(ads);
         GameContent.Install(engine);
         // A soak run installs its own autopilot and does its own restarts.
         if (options.Autopilot && options.SoakMinutes is null)
         {
-            Autopilot.Install(attractMode: true);
+            Autopilot.Install(attractMode: true).GameObject.AddComponent<AttractAdvertCloser>().Ads = ads;
         }
 
         var session = new GameSession(engine, logSink);

@@ -10,7 +10,7 @@ public sealed partial class Autopilot
     private const float StuckSpeed = 1.5f;
 
     /// <summary>Seconds stuck before backing out, and seconds spent backing out.</summary>
-    private const float StuckSeconds = 1.2f;
+    private const float StuckSeconds = 0.8f;
 
     private const float BackOutSeconds = 1f;
 
@@ -51,11 +51,13 @@ public sealed partial class Autopilot
             return;
         }
 
-        if (--_framesToPlan <= 0)
+        if (--_framesToPlan <= 0 || LastPlanCost > DangerCost)
         {
             _framesToPlan = Math.Max(1, FramesPerPlan);
             _slide = GroundFriction * Physics.Gravity.Length();
             Copy(ref _car, car, _body, position);
+            var (sin, cos) = _car.Facing;
+            _car.Pinned = InWall(_car, CellAt(_car.X, _car.Z), sin, cos);
             WatchPolice(position.X, position.Z);
             _choice = Plan();
         }

@@ -13,21 +13,38 @@ public sealed partial class Autopilot
     private static readonly float[] FirstSteering = [-1f, -0.5f, 0f, 0.5f, 1f, -1f, 0f, 1f];
     private static readonly float[] FirstPedal = [1f, 1f, 1f, 1f, 1f, -1f, -1f, -1f];
     private static readonly float[] ThenSteering = [-1f, -0.5f, 0f, 0.5f, 1f];
+    private static readonly float[] SwerveSteering = [-1f, 0f, 1f, -1f, 0f, 1f];
+    private static readonly float[] SwervePedal = [1f, 1f, 1f, -1f, -1f, -1f];
+    private static readonly float[] LastSteering = [-1f, 0f, 1f];
 
     private const int FirstSteps = 15;
     private const int ThenSteps = 60;
+    private const int SwerveSteps = 20;
+
+    /// <summary>A best plan costing more than this is a danger: three-move plans are tried too.</summary>
+    private const float DangerCost = 200f;
+    /// <summary>Plans are rolled at the physics step: coarser steps let the police's bang-bang steering wander.</summary>
     private const float StepSeconds = 0.02f;
-    private const float HorizonSeconds = (FirstSteps + ThenSteps) * StepSeconds;
+    private const float FirstSeconds = FirstSteps * StepSeconds;
+    private const float HorizonSeconds = FirstSeconds + (ThenSteps * StepSeconds);
 
     private const float CaughtCost = 1000f;
     private const float WallCost = 450f;
-    private const float OffRoadCostPerSecond = 80f;
+    private const float OffRoadCostPerSecond = 200f;
     private const float NearMissCostPerSecond = 300f;
     private const float NearMissDistance = 8f;
     private const float SpeedReward = 4f;
     private const float BlockedAheadCost = 250f;
     private const float AheadLook = 20f;
     private const float KeepChoiceReward = 12f;
+
+    /// <summary>How far a car that starts against a wall may move before touching a wall counts again, world units.</summary>
+    private const float PinnedRoom = 2f;
+
+    private const float PinnedCostPerSecond = 200f;
+    private const float RoomCost = 8f;
+    private const float RoomStep = 2.5f;
+    private const int RoomProbes = 3;
     private const float SteeringCost = 3f;
     private const float BrakeCost = 30f;
     private const float ProgressReward = 3f;
@@ -40,6 +57,8 @@ public sealed partial class Autopilot
     private readonly AutopilotCar[] _firstCar = new AutopilotCar[8];
     private readonly float[] _firstCost = new float[8];
     private readonly bool[] _firstAlive = new bool[8];
+    private readonly float[] _planCost = new float[8];
+    private readonly AutopilotCar[] _midPolice = new AutopilotCar[MaxWatchedPolice];
 
     private AutopilotCar _car;
     private float _carHalfWidth = 1f;
@@ -53,66 +72,108 @@ public sealed partial class Autopilot
     /// <summary>Plans from <see cref="_car"/> and the watched police cars; returns the index of the first move to drive.</summary>
     private int Plan()
     {
-        var best = _choice;
-        var bestCost = float.PositiveInfinity;
         for (var i = 0; i < FirstSteering.Length; i++)
         {
             var car = _car;
             var police = _firstPolice.AsSpan(i * MaxWatchedPolice, _policeCount);
             _police.AsSpan(0, _policeCount).CopyTo(police);
             var cost = 0f;
-            var alive = Roll(ref car, police, FirstSteering[i], FirstPedal[i], 0, FirstSteps, ref cost);
+            var alive = Roll(ref car, police, FirstSteering[i], FirstPedal[i], 0f, FirstSteps, ref cost);
             cost += SteeringCost * MathF.Abs(FirstSteering[i]);
             cost += FirstPedal[i] < 0f ? BrakeCost : 0f;
             cost -= i == _choice ? KeepChoiceReward : 0f;
             _firstCar[i] = car;
             _firstCost[i] = cost;
             _firstAlive[i] = alive;
+            _planCost[i] = alive ? FollowUps(i) : cost;
         }
 
-        for (var i = 0; i < FirstSteering.Length; i++)
+        var best = Cheapest();
+        if (_planCost[best] > DangerCost)
         {
-            var planCost = float.PositiveInfinity;
-            if (!_firstAlive[i])
+            // Every plan looks bad: try swerves that change their mind half-way, braking included.
+            for (var i = 0; i < FirstSteering.Length; i++)
             {
-                planCost = _firstCost[i];
-            }
-            else
-            {
-                for (var j = 0; j < ThenSteering.Length; j++)
+                if (_firstAlive[i])
                 {
-                    var car = _firstCar[i];
-                    var police = _workPolice.AsSpan(0, _policeCount);
-                    _firstPolice.AsSpan(i * MaxWatchedPolice, _policeCount).CopyTo(police);
-                    var cost = _firstCost[i];
-                    if (Roll(ref car, police, ThenSteering[j], 1f, FirstSteps, ThenSteps, ref cost))
-                    {
-                        cost += EndCost(car);
-                    }
-
-                    planCost = MathF.Min(planCost, cost);
+                    _planCost[i] = MathF.Min(_planCost[i], Swerves(i));
                 }
             }
 
-            if (planCost < bestCost)
-            {
-                bestCost = planCost;
-                best = i;
-            }
+            best = Cheapest();
         }
 
-        LastPlanCost = bestCost;
+        LastPlanCost = _planCost[best];
         return best;
     }
 
-    /// <summary>Rolls the car and the police forward for a number of steps; false when the plan ends there (caught, crashed, fallen).</summary>
-    private bool Roll(ref AutopilotCar car, Span<AutopilotCar> police, float steering, float pedal, int fromStep, int steps, ref float cost)
+    private int Cheapest()
     {
+        var best = 0;
+        for (var i = 1; i < FirstSteering.Length; i++)
+        {
+            best = _planCost[i] < _planCost[best] ? i : best;
+        }
+
+        return best;
+    }
+
+    /// <summary>The cheapest plan after first move <paramref name="first"/> holding one of the follow-up steerings to the horizon.</summary>
+    private float FollowUps(int first)
+    {
+        var police = _firstPolice.AsSpan(first * MaxWatchedPolice, _policeCount);
+        var cheapest = float.PositiveInfinity;
+        for (var j = 0; j < ThenSteering.Length; j++)
+        {
+            cheapest = MathF.Min(cheapest, ToHorizon(_firstCar[first], police, ThenSteering[j], FirstSeconds, ThenSteps, _firstCost[first]));
+        }
+
+        return cheapest;
+    }
+
+    /// <summary>Plans of three moves after first move <paramref name="first"/>: a swerve or a brake, then a steering held to the horizon.</summary>
+    private float Swerves(int first)
+    {
+        const float SwerveEnds = FirstSeconds + (SwerveSteps * StepSeconds);
+        var cheapest = float.PositiveInfinity;
+        for (var m = 0; m < SwerveSteering.Length; m++)
+        {
+            var car = _firstCar[first];
+            var police = _midPolice.AsSpan(0, _policeCount);
+            _firstPolice.AsSpan(first * MaxWatchedPolice, _policeCount).CopyTo(police);
+            var cost = _firstCost[first];
+            if (!Roll(ref car, police, SwerveSteering[m], SwervePedal[m], FirstSeconds, SwerveSteps, ref cost))
+            {
+                cheapest = MathF.Min(cheapest, cost);
+                continue;
+            }
+
+            for (var j = 0; j < LastSteering.Length; j++)
+            {
+                cheapest = MathF.Min(cheapest, ToHorizon(car, police, LastSteering[j], SwerveEnds, ThenSteps - SwerveSteps, cost));
+            }
+        }
+
+        return cheapest;
+    }
+
+    /// <summary>The cost of a plan that goes on from a car and police cars (left unchanged) holding a steering at full pedal to the horizon.</summary>
+    private float ToHorizon(AutopilotCar car, ReadOnlySpan<AutopilotCar> from, float steering, float fromSeconds, int steps, float cost)
+    {
+        var police = _workPolice.AsSpan(0, from.Length);
+        from.CopyTo(police);
+        return Roll(ref car, police, steering, 1f, fromSeconds, steps, ref cost) ? cost + EndCost(car) : cost;
+    }
+
+    /// <summary>Rolls the car and the police forward for a number of steps; false when the plan ends there (caught, crashed, fallen).</summary>
+    private bool Roll(ref AutopilotCar car, Span<AutopilotCar> police, float steering, float pedal, float fromSeconds, int steps, ref float cost)
+    {
+        const float dt = StepSeconds;
         for (var k = 1; k <= steps; k++)
         {
-            var urgency = 2f - ((fromStep + k) * StepSeconds / HorizonSeconds);
+            var urgency = 2f - ((fromSeconds + (k * dt)) / HorizonSeconds);
             var under = CellAt(car.X, car.Z);
-            car.Step(steering, pedal, under == OffRoadCell, _slide, StepSeconds);
+            car.Step(steering, pedal, under == OffRoadCell, _slide, dt);
             under = CellAt(car.X, car.Z);
             if (under == VoidCell)
             {
@@ -122,14 +183,18 @@ public sealed partial class Autopilot
 
             if (under == OffRoadCell)
             {
-                cost += OffRoadCostPerSecond * StepSeconds;
+                cost += OffRoadCostPerSecond * dt;
             }
 
-            var (sin, cos) = MathF.SinCos(car.Heading);
-            cost -= ProgressReward * StepSeconds * ((car.VelocityX * sin) + (car.VelocityZ * cos));
-            var reach = _carHalfLength - WallGrowth + 0.2f;
-            if (under == WallCell || CellAt(car.X + (sin * reach), car.Z + (cos * reach)) == WallCell
-                || CellAt(car.X - (sin * reach), car.Z - (cos * reach)) == WallCell)
+            var (sin, cos) = car.Facing;
+            cost -= ProgressReward * dt * ((car.VelocityX * sin) + (car.VelocityZ * cos));
+            var inWall = InWall(car, under, sin, cos);
+            if (inWall && StillPinned(car))
+            {
+                // Scraping free of the wall it started against: the sooner out, the better.
+                cost += PinnedCostPerSecond * dt;
+            }
+            else if (inWall)
             {
                 cost += WallCost * urgency * MathF.Max(0.4f, car.Speed / car.TopSpeed);
                 return false;
@@ -141,8 +206,8 @@ public sealed partial class Autopilot
                 if (!chaser.Stopped)
                 {
                     chaser.Pursue(car.X, car.Z, out var chaserSteering, out var chaserPedal);
-                    chaser.Step(chaserSteering, chaserPedal, false, _slide, StepSeconds);
-                    if (CellAt(chaser.X, chaser.Z) == WallCell)
+                    chaser.Step(chaserSteering, chaserPedal, CellAt(chaser.X, chaser.Z) == OffRoadCell, _slide, dt);
+                    if (!chaser.Pinned && CellAt(chaser.X, chaser.Z) == WallCell)
                     {
                         chaser.Stopped = true;
                         chaser.VelocityX = 0f;
@@ -158,24 +223,48 @@ public sealed partial class Autopilot
                     continue;
                 }
 
-                if (Touching(car, chaser))
+                if (Touching(ref car, ref chaser))
                 {
                     cost += CaughtCost * urgency;
                     return false;
                 }
 
                 var near = 1f - (MathF.Sqrt(distanceSquared) / NearMissDistance);
-                cost += NearMissCostPerSecond * StepSeconds * near * near;
+                cost += NearMissCostPerSecond * dt * near * near;
             }
         }
 
         return true;
     }
 
-    /// <summary>What the end of a plan is worth: speed along the nose earns, a wall or the edge close ahead costs.</summary>
-    private float EndCost(in AutopilotCar car)
+    /// <summary>Whether the car's middle or either end is in a wall cell.</summary>
+    private bool InWall(in AutopilotCar car, byte under, float sin, float cos)
     {
-        var (sin, cos) = MathF.SinCos(car.Heading);
+        var reach = _carHalfLength - WallGrowth + 0.2f;
+        return under == WallCell || CellAt(car.X + (sin * reach), car.Z + (cos * reach)) == WallCell
+            || CellAt(car.X - (sin * reach), car.Z - (cos * reach)) == WallCell;
+    }
+
+    /// <summary>
+    /// A car that starts a plan against a wall is in a wall cell from the first step: that is
+    /// no new crash while it stays near where it started, so the plans that get it away count.
+    /// </summary>
+    private bool StillPinned(in AutopilotCar car)
+    {
+        if (!_car.Pinned)
+        {
+            return false;
+        }
+
+        var dx = car.X - _car.X;
+        var dz = car.Z - _car.Z;
+        return (dx * dx) + (dz * dz) < PinnedRoom * PinnedRoom;
+    }
+
+    /// <summary>What the end of a plan is worth: speed along the nose earns, a wall or the edge close ahead costs.</summary>
+    private float EndCost(AutopilotCar car)
+    {
+        var (sin, cos) = car.Facing;
         var forwardSpeed = (car.VelocityX * sin) + (car.VelocityZ * cos);
         var cost = -SpeedReward * forwardSpeed;
         var speed = car.Speed;
@@ -183,6 +272,8 @@ public sealed partial class Autopilot
         {
             return cost;
         }
+
+        cost += Cramped(car.X, car.Z, cos, -sin);
 
         // Look along the way the car is going, not its nose: it slides.
         var ux = car.VelocityX / speed;
@@ -200,11 +291,31 @@ public sealed partial class Autopilot
         return cost;
     }
 
-    /// <summary>Whether the car's box and a police car's box, each grown by <see cref="ContactMargin"/>, overlap (separating axes).</summary>
-    private bool Touching(in AutopilotCar car, in AutopilotCar police)
+    /// <summary>What walls or edges close beside the car cost: room to swerve either way is worth keeping.</summary>
+    private float Cramped(float x, float z, float rightX, float rightZ)
     {
-        var (sa, ca) = MathF.SinCos(car.Heading);
-        var (sb, cb) = MathF.SinCos(police.Heading);
+        var cost = 0f;
+        for (var side = -1f; side <= 1f; side += 2f)
+        {
+            for (var d = RoomStep; d <= RoomStep * RoomProbes; d += RoomStep)
+            {
+                var cell = CellAt(x + (side * d * rightX), z + (side * d * rightZ));
+                if (cell == WallCell || cell == VoidCell)
+                {
+                    cost += RoomCost * ((RoomProbes + 1) - (d / RoomStep));
+                    break;
+                }
+            }
+        }
+
+        return cost;
+    }
+
+    /// <summary>Whether the car's box and a police car's box, each grown by <see cref="ContactMargin"/>, overlap (separating axes).</summary>
+    private bool Touching(ref AutopilotCar car, ref AutopilotCar police)
+    {
+        var (sa, ca) = car.Facing;
+        var (sb, cb) = police.Facing;
         var dx = police.X - car.X;
         var dz = police.Z - car.Z;
         var aw = _carHalfWidth + ContactMargin;

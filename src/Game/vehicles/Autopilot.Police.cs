@@ -76,6 +76,7 @@ public sealed partial class Autopilot
 
             ref var police = ref _police[slot];
             Copy(ref police, controller, body, position);
+            police.Pinned = CellAt(position.X, position.Z) == WallCell;
             var chasing = driver is not null && driver.Active && controller.IsPlaying;
             police.FullPedal = chasing ? driver!.FullThrottle : 0f;
             police.TurningPedal = chasing ? driver!.SmallThrottle : 0f;

@@ -23,8 +23,8 @@ public sealed partial class Autopilot : Behaviour
     /// <summary>Distance in world units within which a police car is followed in the look-ahead.</summary>
     public float PoliceDangerRadius = 70f;
 
-    /// <summary>Frames between two plans (1 = every frame); the move chosen last is held in between.</summary>
-    public int FramesPerPlan = 2;
+    /// <summary>Frames between two plans (1 = every frame) while no danger is seen; the move chosen last is held in between.</summary>
+    public int FramesPerPlan = 3;
 
     /// <summary>Steering written last: −1 full left … +1 full right.</summary>
     public float Steering { get; private set; }

@@ -39,6 +39,9 @@ internal struct AutopilotCar
     /// <summary>A police car of the look-ahead that ran into a wall stays where it stopped.</summary>
     public bool Stopped;
 
+    /// <summary>The car started against a wall (in a wall cell), so walls do not stop it in the look-ahead.</summary>
+    public bool Pinned;
+
     /// <summary>Smallest drive ever applied, world units per second squared (the controller's floor).</summary>
     private const float MinimalDrive = 20f;
 
@@ -51,12 +54,33 @@ internal struct AutopilotCar
     /// <summary>Speed above which a pursuer with the target behind pulls back.</summary>
     private const float PullBackSpeed = 0.5f;
 
+    private float _sin;
+    private float _cos;
+    private float _facingOf;
+    private bool _hasFacing;
+
+    /// <summary>Sine and cosine of <see cref="Heading"/>: the nose's x and z; kept until the heading changes.</summary>
+    public (float Sin, float Cos) Facing
+    {
+        get
+        {
+            if (!_hasFacing || _facingOf != Heading)
+            {
+                (_sin, _cos) = MathF.SinCos(Heading);
+                _facingOf = Heading;
+                _hasFacing = true;
+            }
+
+            return (_sin, _cos);
+        }
+    }
+
     public readonly float Speed => MathF.Sqrt((VelocityX * VelocityX) + (VelocityZ * VelocityZ));
 
     /// <summary>One physics step of <paramref name="dt"/> seconds with the given inputs; <paramref name="slide"/> is the friction's deceleration.</summary>
     public void Step(float steering, float pedal, bool offRoad, float slide, float dt)
     {
-        var (sin, cos) = MathF.SinCos(Heading);
+        var (sin, cos) = Facing;
         if (pedal > 0f)
         {
             Reversing = false;
@@ -67,7 +91,7 @@ internal struct AutopilotCar
         {
             var turn = steering * dt * TurnRate * MathF.Min(Speed / TopSpeed, 1f);
             Heading += Reversing ? -turn : turn;
-            (sin, cos) = MathF.SinCos(Heading);
+            (sin, cos) = Facing;
         }
 
         if (pedal < 0f)
@@ -97,9 +121,9 @@ internal struct AutopilotCar
     }
 
     /// <summary>The pursuit rule of a police car toward a target point: bang-bang steering, a small pedal while turning, pulling back when the target is behind.</summary>
-    public readonly void Pursue(float targetX, float targetZ, out float steering, out float pedal)
+    public void Pursue(float targetX, float targetZ, out float steering, out float pedal)
     {
-        var (sin, cos) = MathF.SinCos(Heading);
+        var (sin, cos) = Facing;
         var toX = targetX - X;
         var toZ = targetZ - Z;
         var dot = (sin * toX) + (cos * toZ);
