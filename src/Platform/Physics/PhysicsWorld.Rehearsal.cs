@@ -17,10 +17,10 @@ namespace StreetBlaze.Platform.Physics;
 internal sealed partial class PhysicsWorld
 {
     /// <summary>Boxes of the rehearsal, each on its own on the floor: as many groups of bodies solved at once.</summary>
-    internal const int RehearsalBodies = 64;
+    private const int RehearsalBodies = 64;
 
     /// <summary>Contacts made at once: the arbiter pool, the arbiter table and the solver's lists grow to hold them.</summary>
-    internal const int RehearsalContacts = 512;
+    private const int RehearsalContacts = 512;
 
     /// <summary>Boxes of one ring that sweep into each other, each meeting all the others of the ring in one step.</summary>
     private const int RehearsalSweepers = 16;

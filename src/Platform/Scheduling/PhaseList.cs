@@ -9,8 +9,10 @@ namespace StreetBlaze.Platform.Scheduling;
 /// </summary>
 internal sealed class PhaseList
 {
-    private readonly List<Behaviour?> _items = [];
-    private readonly List<Behaviour> _pending = [];
+    // Room for a busy scene from the start: cars joining a chase add their behaviours to the lists
+    // in the middle of a race, and a list that grows then allocates.
+    private readonly List<Behaviour?> _items = new(1024);
+    private readonly List<Behaviour> _pending = new(128);
     private bool _holes;
 
     public int Count => _items.Count;
@@ -41,7 +43,7 @@ internal sealed class PhaseList
     {
         if (_holes)
         {
-            _items.RemoveAll(static b => b is null);
+            Compact();
             _holes = false;
         }
 
@@ -51,6 +53,21 @@ internal sealed class PhaseList
         }
 
         _pending.Clear();
+    }
+
+    // Drops the holes in place, keeping the order.
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i] is { } behaviour)
+            {
+                _items[kept++] = behaviour;
+            }
+        }
+
+        _items.RemoveRange(kept, _items.Count - kept);
     }
 
     private void Insert(Behaviour behaviour)
