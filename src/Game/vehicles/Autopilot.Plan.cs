@@ -42,6 +42,9 @@ public sealed partial class Autopilot
     private const float PinnedRoom = 2f;
 
     private const float PinnedCostPerSecond = 200f;
+
+    /// <summary>Seconds a police car of the look-ahead stands after running into a wall.</summary>
+    private const float PoliceStopSeconds = 0.4f;
     private const float RoomCost = 8f;
     private const float RoomStep = 2.5f;
     private const int RoomProbes = 3;
@@ -203,13 +206,19 @@ public sealed partial class Autopilot
             for (var p = 0; p < police.Length; p++)
             {
                 ref var chaser = ref police[p];
-                if (!chaser.Stopped)
+                if (chaser.StoppedFor > 0f)
+                {
+                    chaser.StoppedFor -= dt;
+                }
+                else
                 {
                     chaser.Pursue(car.X, car.Z, out var chaserSteering, out var chaserPedal);
                     chaser.Step(chaserSteering, chaserPedal, CellAt(chaser.X, chaser.Z) == OffRoadCell, _slide, dt);
                     if (!chaser.Pinned && CellAt(chaser.X, chaser.Z) == WallCell)
                     {
-                        chaser.Stopped = true;
+                        // It hits the wall and stops, but soon slides free and comes on again.
+                        chaser.StoppedFor = PoliceStopSeconds;
+                        chaser.Pinned = true;
                         chaser.VelocityX = 0f;
                         chaser.VelocityZ = 0f;
                     }

@@ -146,6 +146,6 @@ public sealed partial class Autopilot
         car.Acceleration = controller.Acceleration;
         car.BrakeForce = controller.BrakeForce;
         car.OffroadFactor = controller.OffroadFactor;
-        car.Stopped = false;
+        car.StoppedFor = 0f;
     }
 }

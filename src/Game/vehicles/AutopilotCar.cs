@@ -36,8 +36,8 @@ internal struct AutopilotCar
 
     public float TurningPedal;
 
-    /// <summary>A police car of the look-ahead that ran into a wall stays where it stopped.</summary>
-    public bool Stopped;
+    /// <summary>Seconds a police car of the look-ahead that ran into a wall still stands.</summary>
+    public float StoppedFor;
 
     /// <summary>The car started against a wall (in a wall cell), so walls do not stop it in the look-ahead.</summary>
     public bool Pinned;
