@@ -15,7 +15,8 @@ internal static class ChaseBenchmark
 
     public const float WarmUpSeconds = 10f;
 
-    public static int Run(int seed, bool sampleAllocations)
+    /// <summary>Runs the chase; with <paramref name="crashEvery"/> above 0 the player's car is wrecked after that many seconds of each drive.</summary>
+    public static int Run(int seed, bool sampleAllocations, float crashEvery = 0f)
     {
         using var sampler = sampleAllocations ? new AllocationSampler() : null;
         using var session = ChaseSession.Start(seed);
@@ -73,11 +74,15 @@ internal static class ChaseBenchmark
 
             lastEvents = eventsAfter;
             session.Driver.AfterFrame();
+            if (crashEvery > 0f)
+            {
+                session.ArmCrashes(crashEvery);
+            }
         }
 
         wall.Stop();
         var measured = frames - warmUpFrames;
-        Print("scene", $"{ChaseSession.Scene} (seed {seed})");
+        Print("scene", $"{ChaseSession.Scene} (seed {seed})" + (crashEvery > 0f ? ", the player's car wrecked after every " + crashEvery.ToString("0.#", CultureInfo.InvariantCulture) + " s of driving" : string.Empty));
         var frameSeconds = frames / 60.0;
         Print("frames", $"{frames} of 1/60 s ({frameSeconds:0} s; the game clock ran {session.Engine.Clock.Time:0.0} s, stopped while adverts showed)");
         Print("game seconds per wall second", (frameSeconds / wall.Elapsed.TotalSeconds).ToString("0.0", CultureInfo.InvariantCulture));

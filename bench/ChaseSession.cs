@@ -26,6 +26,7 @@ internal sealed class ChaseSession : IDisposable
 
     private long _loadedAtFrame;
     private int _loads;
+    private StreetBlaze.Game.Race.RaceManager? _armedRace;
 
     private ChaseSession(Engine engine, LogCounter log)
     {
@@ -59,6 +60,19 @@ internal sealed class ChaseSession : IDisposable
 
     /// <summary>The counts that tell event frames apart, with the police cars chasing now.</summary>
     public ChaseEvents Events(int police) => ChaseEvents.Observe(Engine, Engine.Services.Get<IAdNetwork>() as HouseAdNetwork, _loads, police);
+
+    /// <summary>Puts a <see cref="CrashTrigger"/> into the race scene showing now, once per scene; call between frames.</summary>
+    public void ArmCrashes(float afterSeconds)
+    {
+        var race = StreetBlaze.Game.Race.RaceManager.instance;
+        if (race is null || race.IsDestroyed || ReferenceEquals(race, _armedRace) || Engine.Scenes.PendingLoad is not null)
+        {
+            return;
+        }
+
+        _armedRace = race;
+        new GameObject("BenchCrash").AddComponent<CrashTrigger>().AfterSeconds = afterSeconds;
+    }
 
     public static ChaseSession Start(int seed)
     {

@@ -8,6 +8,7 @@ public static class Program
           chase    headless chase on MyBridge3, 120 s of game time: speed, update times, allocations, heap
                    --alloc   also list allocating frames and sample what allocates, by type
                    --seed N  seed of the game's random numbers (default 5)
+                   --crash-every S  wreck the player's car after every S seconds of driving (crashes, offers, adverts measured too)
           load     each race map loaded once and then reloaded: milliseconds, bytes, objects
                    --alloc   also sample what the reloads allocate, by type
           render   the same chase in a 1280x720 window for 600 frames beside a bare raylib loop
@@ -19,12 +20,18 @@ public static class Program
         return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var seed) ? seed : ChaseSession.DefaultSeed;
     }
 
+    private static float CrashEvery(string[] args)
+    {
+        var at = Array.IndexOf(args, "--crash-every");
+        return at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds > 0f ? seconds : 0f;
+    }
+
     public static int Main(string[] args)
     {
         switch (args.Length > 0 ? args[0] : string.Empty)
         {
             case "chase":
-                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"));
+                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args));
             case "load":
                 return SceneLoadBenchmark.Run(Seed(args), args.Contains("--alloc"));
             case "render":

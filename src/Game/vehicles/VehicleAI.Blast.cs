@@ -89,6 +89,8 @@ public sealed partial class VehicleAI
 
         if (goBlast is { IsDestroyed: false } hidden && BlastReplay.SameShape(hidden.Transform, BlastCar.Transform))
         {
+            // A removal still pending from its last showing must not cut this one short.
+            SceneObject.CancelDeactivate(hidden);
             BlastReplay.Rewind(hidden.Transform, BlastCar.Transform);
             hidden.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
             hidden.SetActive(true);

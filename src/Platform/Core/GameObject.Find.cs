@@ -157,6 +157,9 @@ public sealed partial class GameObject
         }
     }
 
+    /// <summary>Drops the object's pending deactivations (it is shown anew and gets its own time).</summary>
+    public static void CancelDeactivate(GameObject target) => Engine.Current.Scheduler.CancelDeactivations(target);
+
     /// <summary>Destroys an object or a component now.</summary>
     public static void DestroyImmediate(object target) => Engine.Current.Destroyer.DestroyNow(target);
 

@@ -3,7 +3,7 @@ using StreetBlaze.Platform.Logging;
 
 namespace StreetBlaze.Platform.Scheduling;
 
-/// <summary>Named operations called after a delay of game time, and objects destroyed after a delay.</summary>
+/// <summary>Named operations called after a delay of game time, and objects destroyed or deactivated after a delay.</summary>
 public sealed partial class Scheduler
 {
     private readonly List<(Behaviour Owner, string Method, double Due)> _invokes = [];
@@ -31,6 +31,17 @@ public sealed partial class Scheduler
     internal void DestroyAfter(object target, float seconds) => _delayedDestroys.Add((target, _engine.Clock.Time + seconds));
 
     internal void DeactivateAfter(GameObject target, float seconds) => _delayedDeactivations.Add((target, _engine.Clock.Time + seconds));
+
+    internal void CancelDeactivations(GameObject target)
+    {
+        for (var i = _delayedDeactivations.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_delayedDeactivations[i].Target, target))
+            {
+                _delayedDeactivations.RemoveAt(i);
+            }
+        }
+    }
 
     private void RunInvokes()
     {

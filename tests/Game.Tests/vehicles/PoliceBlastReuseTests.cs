@@ -50,6 +50,37 @@ public class PoliceBlastReuseTests
         AssertAlike(fresh, blast, poses: false);
     }
 
+    [Fact]
+    public void AnExplosionShownAgainStaysItsFull5SecondsWhateverItsLastShowingLeftPending()
+    {
+        var f = new VehicleAIFixture(1f / 60f);
+        var police = NewCar("bot2", VehicleAI.PoliceCarTag, new Vector3(0, 0, 40));
+        var ai = police.GetComponent<VehicleAI>()!;
+        ai.Active = true;
+        police.GetComponent<VehicleAITestController>()!.FixedSpeed = 10f;
+        f.Host.Step();
+        Begin(ai, Obstacle("Obstacle"));
+        Begin(ai, Obstacle("Obstacle"));
+        var blast = ai.goBlast!;
+
+        // Back and wrecked again a second later: the explosion still showing is kept, due out at its first time.
+        police.SetActive(true);
+        f.Host.RunSeconds(1f);
+        Begin(ai, Obstacle("Obstacle"));
+        f.Host.RunSeconds(4.2f);
+        Assert.False(blast.ActiveSelf);
+
+        // Shown anew: the removal asked for at the second wreck no longer applies.
+        police.SetActive(true);
+        f.Host.Step();
+        Begin(ai, Obstacle("Obstacle"));
+        Assert.Same(blast, ai.goBlast);
+        f.Host.RunSeconds(4.8f);
+        Assert.True(blast.ActiveSelf);
+        f.Host.RunSeconds(0.3f);
+        Assert.False(blast.ActiveSelf);
+    }
+
     // Same parts in the same state; after frames of physics the debris differ only in their random sideways throw and spin.
     private static void AssertAlike(GameObject fresh, GameObject reused, bool poses)
     {

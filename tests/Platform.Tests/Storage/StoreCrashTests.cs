@@ -58,7 +58,7 @@ public class StoreCrashTests : IDisposable
             partialRounds += textRound != counter ? 1 : 0;
         }
 
-        Assert.True(lastReported > Kills, $"the writer stored only {lastReported} rounds");
+        Assert.True(lastReported >= Kills, $"the writer stored only {lastReported} rounds");
         _output.WriteLine($"{Kills} kills, {lastReported} rounds, {partialRounds} inside a round, {killsMidWrite} while a temporary file was open");
     }
 
@@ -91,7 +91,10 @@ public class StoreCrashTests : IDisposable
         return int.Parse(parts[1], CultureInfo.InvariantCulture);
     }
 
-    private static Process StartWriter(string file, int? rounds)
+    private static Process StartWriter(string file, int? rounds) => StartWriter(file, rounds, out _);
+
+    /// <summary>Starts the writer and waits for its "ready N" line; N is the round it redoes first.</summary>
+    private static Process StartWriter(string file, int? rounds, out int readyRound)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -114,6 +117,7 @@ public class StoreCrashTests : IDisposable
             Assert.Fail("the writer did not start: " + process.StandardError.ReadToEnd());
         }
 
+        readyRound = int.Parse(ready.AsSpan("ready ".Length), CultureInfo.InvariantCulture);
         return process;
     }
 
@@ -125,10 +129,14 @@ public class StoreCrashTests : IDisposable
         Assert.Equal(0, process.ExitCode);
     }
 
-    /// <summary>Starts the writer, lets it run for the given milliseconds after it is ready, kills it; the last round it reported.</summary>
+    /// <summary>
+    /// Starts the writer, waits until it has stored a round past the one it redoes (so every run
+    /// moves the file on, however slow the machine), lets it run for the given milliseconds more,
+    /// kills it; the last round it reported.
+    /// </summary>
     private static int RunAndKill(string file, int milliseconds)
     {
-        using var process = StartWriter(file, null);
+        using var process = StartWriter(file, null, out var readyRound);
         var lastReported = 0;
         var reader = Task.Run(() =>
         {
@@ -138,6 +146,13 @@ public class StoreCrashTests : IDisposable
                 Volatile.Write(ref lastReported, int.Parse(line, CultureInfo.InvariantCulture));
             }
         });
+        var firstNewRound = readyRound + 2;
+        var patience = Stopwatch.StartNew();
+        while (Volatile.Read(ref lastReported) < firstNewRound && !reader.IsCompleted && patience.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(1);
+        }
+
         Thread.Sleep(milliseconds);
         var reportedBeforeKill = Volatile.Read(ref lastReported);
         process.Kill();
