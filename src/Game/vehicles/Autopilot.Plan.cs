@@ -31,8 +31,8 @@ public sealed partial class Autopilot
     private const float CaughtCost = 1000f;
     private const float WallCost = 450f;
     private const float OffRoadCostPerSecond = 200f;
-    private const float NearMissCostPerSecond = 300f;
-    private const float NearMissDistance = 8f;
+    private const float NearMissCostPerSecond = 600f;
+    private const float NearMissDistance = 10f;
     private const float SpeedReward = 4f;
     private const float BlockedAheadCost = 250f;
     private const float AheadLook = 20f;
