@@ -184,6 +184,14 @@ internal sealed partial class PhysicsWorld
 
         body.SyncedScale = body.Transform.LossyScale;
         TeleportToTransform(body);
+        if (owner is null && jitter.IsActive)
+        {
+            // Moving bodies never sleep (a car at rest must still answer its input), but a static
+            // body and its shapes left awake are updated in the broad phase every step, and a
+            // race map has over a thousand of them. Asleep they cost nothing: awake cars still
+            // meet them, and a hand move still updates their bounds.
+            _world.ForceSleepIsland(jitter.Island);
+        }
     }
 
     private PhysicsBody CreateBody(Rigidbody? owner, Core.Transform transform, MotionType motion)

@@ -10,7 +10,8 @@ namespace StreetBlaze.Platform.Physics;
 /// body goes live and disposed with the scene. Each fixed step: hand-moved transforms move
 /// their bodies, the world steps (two sub-steps of half the step), body poses are written
 /// back to the transforms, then contact and trigger callbacks run (enter, stay every step
-/// while touching including the first, leave).
+/// while touching including the first, leave). Moving bodies never sleep; static bodies sleep
+/// from the moment their shapes are built.
 /// </summary>
 internal sealed partial class PhysicsWorld : IScenePhysics
 {
