@@ -53,7 +53,7 @@ public sealed partial class Autopilot
     private const float ProgressReward = 3f;
 
     /// <summary>Margin added round each car's box when judging a meeting, world units.</summary>
-    private const float ContactMargin = 0.35f;
+    private const float ContactMargin = 0.7f;
 
     private readonly AutopilotCar[] _firstPolice = new AutopilotCar[MaxWatchedPolice * 8];
     private readonly AutopilotCar[] _workPolice = new AutopilotCar[MaxWatchedPolice];
