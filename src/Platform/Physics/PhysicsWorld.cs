@@ -21,6 +21,7 @@ internal sealed partial class PhysicsWorld : IScenePhysics
     private readonly List<PhysicsBody> _moving = [];
     private readonly PhysicsFilters _filters;
     private bool _disposed;
+    private bool _unloading;
 
     public PhysicsWorld(Scene scene)
     {
@@ -38,6 +39,7 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         Rehearse();
         _filters = new PhysicsFilters(this);
         _world.NarrowPhaseFilter = _filters;
+        _filters.UseLayers(_world.DynamicTree);
         _rayPre = RayFilter;
     }
 
@@ -117,6 +119,9 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         DeliverContacts();
         DeliverTriggers();
     }
+
+    /// <summary>The scene's objects are about to be destroyed and the world disposed: bodies that go meanwhile are only marked.</summary>
+    public void BeginUnload() => _unloading = true;
 
     public void Dispose()
     {

@@ -58,4 +58,34 @@ public class SleepingStaticTests
         Assert.True(box.Position.Z > 0.3f, $"the box moved to z {box.Position.Z}");
         Assert.InRange(box.Position.Y, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void ARayCastWhileTheSceneUnloadsMissesTheCollidersAlreadyGone()
+    {
+        using var scene = new PhysicsScene();
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 5f);
+        wall.AddComponent<BoxCollider>();
+        var looker = new GameObject("Looker").AddComponent<LookOnDestroy>();
+        scene.Engine.Scenes.Register("Next", _ => { });
+        scene.Steps(1);
+        Assert.True(StreetBlaze.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ));
+
+        scene.Engine.Scenes.LoadSceneNow("Next");
+
+        Assert.Equal((true, false), (looker.Looked, looker.Saw));
+    }
+
+    private sealed class LookOnDestroy : Behaviour
+    {
+        public bool Looked { get; private set; }
+
+        public bool Saw { get; private set; }
+
+        protected internal override void OnDestroy()
+        {
+            Looked = true;
+            Saw = StreetBlaze.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ);
+        }
+    }
 }
