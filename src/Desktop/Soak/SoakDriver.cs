@@ -12,8 +12,11 @@ namespace StreetBlaze.Desktop.Soak;
 /// The soak run's player, between frames: the autopilot drives; when the continue offer shows
 /// it watches the video (on every other offer) or skips; it closes interstitials once they may
 /// be closed; a second after the game-over panel shows it restarts on the next race map, as it does after five minutes of a run that never ends.
+/// With <paramref name="forceCrashAfterSeconds"/> above 0, a drive that lasts that long without a
+/// crash ends as a police car's ram would end it, so that continues and game overs keep coming
+/// even when the autopilot gets away.
 /// </summary>
-internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport report, string[] maps)
+internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport report, string[] maps, double forceCrashAfterSeconds = 0)
 {
     /// <summary>The race maps, in the order a soak run cycles them after each game over.</summary>
     public static readonly string[] AllMaps = ["MyBridge", "MyBridge1", "MyBridge2", "MyBridge3"];
@@ -103,10 +106,21 @@ internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport 
         {
             _drivingSince = engine.Clock.Time;
         }
-        else if (_drivingSince is { } since && !_crashTimed && !_player.onetimeCall)
+        else if (_drivingSince is { } since && !_crashTimed)
         {
-            _crashTimed = true;
-            report.Crashed(engine.Clock.Time - since);
+            var driven = engine.Clock.Time - since;
+            if (!_player.onetimeCall)
+            {
+                _crashTimed = true;
+                report.Crashed(driven);
+            }
+            else if (forceCrashAfterSeconds > 0 && driven >= forceCrashAfterSeconds)
+            {
+                _crashTimed = true;
+                report.ForcedCrashes++;
+                _player.TotalCollisionDitectionPlayer = VehicleAI.FatalHitCount;
+                _player.PlayerCarBlast(VehicleAI.PoliceCarTag, _player.GameObject);
+            }
         }
     }
 

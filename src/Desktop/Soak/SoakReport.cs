@@ -31,6 +31,9 @@ internal sealed class SoakReport
 
     public int RunsCutShort { get; set; }
 
+    /// <summary>Drives ended by the soak itself after a long time without a crash.</summary>
+    public int ForcedCrashes { get; set; }
+
     public int ThrownOutOfFrames { get; set; }
 
     /// <summary>A new run just started: sample the heap after this frame.</summary>
@@ -105,6 +108,7 @@ internal sealed class SoakReport
         var maps = string.Join(", ", _runsByMap.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value}"));
         text.AppendLine(CultureInfo.InvariantCulture, $"runs: {Runs} ({maps}); {RunsCutShort} restarted after five minutes without a crash");
         text.AppendLine("crashes: " + CrashLine());
+        text.AppendLine(CultureInfo.InvariantCulture, $"drives ended by the soak after {SoakRunner.ForceCrashAfterSeconds:0} s without a crash: {ForcedCrashes}");
         text.AppendLine(CultureInfo.InvariantCulture, $"continue offers: {Offers}; watched {ContinueAttempts}, continued {Continued}; skipped {Skips}");
         text.AppendLine(CultureInfo.InvariantCulture, $"game overs: {GameOvers}, each followed by a restart on the next map");
         text.AppendLine(CultureInfo.InvariantCulture, $"log: {log.Errors} errors, {log.Exceptions} exceptions, {log.Warnings} warnings; {ThrownOutOfFrames} exceptions out of a frame");

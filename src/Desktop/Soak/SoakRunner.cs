@@ -19,6 +19,9 @@ namespace StreetBlaze.Desktop.Soak;
 /// </summary>
 internal static class SoakRunner
 {
+    /// <summary>Seconds of game time a drive lasts before the soak wrecks the car itself, so continues and game overs keep coming.</summary>
+    public const double ForceCrashAfterSeconds = 90;
+
     public static int Run(CommandLineOptions options, int minutes)
     {
         if (options.DataDir is null)
@@ -46,7 +49,7 @@ internal static class SoakRunner
         Autopilot.Install();
 
         var report = new SoakReport();
-        var driver = new SoakDriver(engine, engine.Services.Get<IAdNetwork>() as HouseAdNetwork, report, SoakDriver.AllMaps);
+        var driver = new SoakDriver(engine, engine.Services.Get<IAdNetwork>() as HouseAdNetwork, report, SoakDriver.AllMaps, ForceCrashAfterSeconds);
         engine.Scenes.SceneLoaded += driver.SceneLoaded;
         Console.Out.WriteLine($"Soak run of {minutes} min; the log is {GamePaths.LogFile}");
         engine.Scenes.LoadSceneNow(SoakDriver.AllMaps[0]);

@@ -28,11 +28,17 @@ internal sealed class PhysicsFilters : INarrowPhaseFilter
         _world.ClearTriggerOverlaps();
         if (_layerVersion != PhysicsLayers.Version)
         {
-            _layerVersion = PhysicsLayers.Version;
-            // A new delegate: the tree rebuilds its pair list only when the filter changes.
-            tree.Filter = new Func<IDynamicTreeProxy, IDynamicTreeProxy, bool>(Pair);
+            UseLayers(tree);
             _world.DropIgnoredContacts();
         }
+    }
+
+    /// <summary>Gives the tree the layer filter of the current layer matrix; given before any body exists, it costs no rebuild.</summary>
+    public void UseLayers(DynamicTree tree)
+    {
+        _layerVersion = PhysicsLayers.Version;
+        // A new delegate: the tree rebuilds its pair list only when the filter changes.
+        tree.Filter = new Func<IDynamicTreeProxy, IDynamicTreeProxy, bool>(Pair);
     }
 
     private static bool Pair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

@@ -166,6 +166,11 @@ internal sealed partial class PhysicsWorld
         body.CenterOffset = owner?.LocalCenterOfMass() ?? Vector3.Zero;
         float friction = 0f, bounciness = 0f;
         var solid = 0;
+
+        // Posed first: each shape then enters the broad phase once, where it belongs, instead of
+        // at the origin and again after a move.
+        body.SyncedScale = body.Transform.LossyScale;
+        TeleportToTransform(body);
         _shapeScratch.Clear();
         foreach (var collider in body.Colliders)
         {
@@ -200,8 +205,14 @@ internal sealed partial class PhysicsWorld
             owner.ApplyMass(jitter);
         }
 
-        body.SyncedScale = body.Transform.LossyScale;
-        TeleportToTransform(body);
+        if (owner is null && jitter.IsActive)
+        {
+            // Moving bodies never sleep (a car at rest must still answer its input), but a static
+            // body and its shapes left awake are updated in the broad phase every step, and a
+            // race map has over a thousand of them. Asleep they cost nothing: awake cars still
+            // meet them, and a hand move still updates their bounds.
+            _world.ForceSleepIsland(jitter.Island);
+        }
     }
 
     private PhysicsBody CreateBody(Rigidbody? owner, Core.Transform transform, MotionType motion)
@@ -230,6 +241,13 @@ internal sealed partial class PhysicsWorld
         }
 
         body.Removed = true;
+        if (_unloading)
+        {
+            // The whole world goes with the scene in a moment: taking each body out of it first
+            // would only cost time and garbage.
+            return;
+        }
+
         _bodies.Remove(body);
         _moving.Remove(body);
         if (!_disposed)

@@ -39,5 +39,5 @@ internal sealed partial class PhysicsWorld
     }
 
     private bool RayFilter(IDynamicTreeProxy proxy) =>
-        proxy is IColliderShape shape && !shape.Collider.IsTrigger && (_rayMask & (1 << (shape.Collider.GameObject.Layer & 31))) != 0;
+        proxy is IColliderShape { Collider: { IsTrigger: false, Body.Removed: false } } shape && (_rayMask & (1 << (shape.Collider.GameObject.Layer & 31))) != 0;
 }

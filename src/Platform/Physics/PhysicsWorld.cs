@@ -10,7 +10,8 @@ namespace StreetBlaze.Platform.Physics;
 /// body goes live and disposed with the scene. Each fixed step: hand-moved transforms move
 /// their bodies, the world steps (two sub-steps of half the step), body poses are written
 /// back to the transforms, then contact and trigger callbacks run (enter, stay every step
-/// while touching including the first, leave).
+/// while touching including the first, leave). Moving bodies never sleep; static bodies sleep
+/// from the moment their shapes are built.
 /// </summary>
 internal sealed partial class PhysicsWorld : IScenePhysics
 {
@@ -20,6 +21,7 @@ internal sealed partial class PhysicsWorld : IScenePhysics
     private readonly List<PhysicsBody> _moving = [];
     private readonly PhysicsFilters _filters;
     private bool _disposed;
+    private bool _unloading;
 
     public PhysicsWorld(Scene scene)
     {
@@ -37,6 +39,7 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         Rehearse();
         _filters = new PhysicsFilters(this);
         _world.NarrowPhaseFilter = _filters;
+        _filters.UseLayers(_world.DynamicTree);
         _rayPre = RayFilter;
     }
 
@@ -116,6 +119,9 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         DeliverContacts();
         DeliverTriggers();
     }
+
+    /// <summary>The scene's objects are about to be destroyed and the world disposed: bodies that go meanwhile are only marked.</summary>
+    public void BeginUnload() => _unloading = true;
 
     public void Dispose()
     {

@@ -6,6 +6,11 @@ public interface IScenePhysics : IDisposable
     /// <summary>Advances the world by one fixed step and delivers contact and trigger callbacks.</summary>
     void Step(float deltaTime);
 
+    /// <summary>Runs when the scene starts unloading, before its objects are destroyed and the world is disposed.</summary>
+    void BeginUnload()
+    {
+    }
+
     /// <summary>Runs once per frame before the frame's fixed steps, while time runs.</summary>
     void BeginSteps()
     {

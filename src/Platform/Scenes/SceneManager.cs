@@ -82,6 +82,7 @@ public sealed class SceneManager
         var name = _pendingLoad;
         _pendingLoad = null;
         var old = Active;
+        old.Physics?.BeginUnload();
 
         // Destroy hooks may create objects (an explosion, a sound) in the scene being left; those
         // go too, or they would keep running in a scene nobody can see. A few passes settle it.
