@@ -25,7 +25,7 @@ public sealed partial class Autopilot : Behaviour
     public float PoliceDangerRadius = 70f;
 
     /// <summary>Frames between two plans (1 = every frame) while no danger is seen; the move chosen last is held in between.</summary>
-    public int FramesPerPlan = 3;
+    public int FramesPerPlan = 5;
 
     /// <summary>Steering written last: −1 full left … +1 full right.</summary>
     public float Steering { get; private set; }
