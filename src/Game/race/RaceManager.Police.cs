@@ -41,8 +41,8 @@ public partial class RaceManager
     private readonly List<SceneObject> _activePoliceScratch = new(TargetListCapacity);
 
     /// <summary>
-    /// Gives every waiting police car its skid marks and its explosion now, at the start of the
-    /// race, so that a car joining the chase or blowing up later builds nothing.
+    /// Gives every waiting police car its skid marks, its explosion and its physics bodies now, at
+    /// the start of the race, so that a car joining the chase or blowing up later builds nothing.
     /// </summary>
     internal void PreparePoliceCars()
     {
@@ -56,6 +56,7 @@ public partial class RaceManager
 
             car.GetComponent<CarBehaviour>()?.PrepareSkidmarks();
             car.GetComponent<VehicleAI>()?.PrepareBlast();
+            Platform.Physics.Physics.Prepare(car);
         }
     }
 

@@ -53,8 +53,8 @@ public sealed partial class VehicleAI
     }
 
     /// <summary>
-    /// Makes this car's explosion ahead of time, inactive, unless it has one: the crash or wreck
-    /// then only shows it. Called at the start of a race for every car that may blow up.
+    /// Makes this car's explosion ahead of time, inactive, with its debris bodies built, unless it
+    /// has one: the crash or wreck then only shows it. Called at the start of a race for every car that may blow up.
     /// </summary>
     public void PrepareBlast()
     {
@@ -64,6 +64,7 @@ public sealed partial class VehicleAI
         }
 
         goBlast = SceneObject.InstantiateInactive(BlastCar, Transform.Position, Transform.Rotation);
+        Platform.Physics.Physics.Prepare(goBlast);
         if (Name == PlayerCarName)
         {
             goBlast.Name = Name + BlastSuffix;

@@ -72,6 +72,13 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         Raycast(origin, direction, out _, maxDistance, layerMask);
 
+    /// <summary>
+    /// Builds now the bodies an inactive object and its children take up when they are switched
+    /// on (a waiting car, an explosion made ahead of time), so that showing them builds none.
+    /// Does nothing for an active object, a template, or parts that have their bodies already.
+    /// </summary>
+    public static void Prepare(GameObject root) => PhysicsWorld.Of(root)?.Prepare(root);
+
     /// <summary>Switches collisions between two layers (or a layer with itself) off or back on, for existing bodies too.</summary>
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => PhysicsLayers.IgnoreLayerCollision(layerA, layerB, ignore);
 }

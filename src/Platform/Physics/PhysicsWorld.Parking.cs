@@ -12,12 +12,16 @@ namespace StreetBlaze.Platform.Physics;
 /// </summary>
 internal sealed partial class PhysicsWorld
 {
+    private int _parkedCount;
+    private int _parkedMovingCount;
+
     /// <summary>Removes a body parked for a component that will not come back, and forgets it.</summary>
     public static void DiscardParked(ref PhysicsBody? parked)
     {
         if (parked is { } body && !body.World._disposed)
         {
             body.World._world.Remove(body.Jitter);
+            body.World.CountParked(body, -1);
         }
 
         parked = null;
@@ -43,7 +47,17 @@ internal sealed partial class PhysicsWorld
             jitter.MotionType = MotionType.Static;
         }
 
+        // Room in the lists for every parked body to come back, so that taking one up never grows them.
+        CountParked(body, 1);
+        _bodies.EnsureCapacity(_bodies.Count + _parkedCount);
+        _moving.EnsureCapacity(_moving.Count + _parkedMovingCount);
         return true;
+    }
+
+    private void CountParked(PhysicsBody body, int change)
+    {
+        _parkedCount += change;
+        _parkedMovingCount += body.IsMoving ? change : 0;
     }
 
     /// <summary>The parked body of a component switched on again, back in the world as a fresh one would be (no shapes yet); null when there is none to take.</summary>
@@ -62,6 +76,7 @@ internal sealed partial class PhysicsWorld
         }
 
         parked = null;
+        CountParked(body, -1);
         body.Removed = false;
 
         // A new place in the order of pairs, as a new body gets: its contacts are new ones, not those it had before.

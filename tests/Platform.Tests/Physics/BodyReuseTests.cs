@@ -113,6 +113,46 @@ public class BodyReuseTests
         Assert.True(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, Actors));
     }
 
+    [Fact]
+    public void AWaitingCarWhoseBodiesWerePreparedBuildsNothingWhenSwitchedOnAndThenFallsLandsAndIsHit()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var first = Waiting("First", new Vector3(0f, 1f, 0f));
+        var second = Waiting("Second", new Vector3(4f, 3f, 0f));
+        PhysicsApi.Prepare(first);
+        first.SetActive(true);
+        scene.Steps(2);
+
+        PhysicsApi.Prepare(second);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        second.SetActive(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Its sign was a static body ahead of time too, and stands where it was put.
+        Assert.True(PhysicsApi.Raycast(new Vector3(4f, 5f, 3f), -Vector3.UnitY, out var sign, 10f, Ground));
+        Assert.Equal("Sign", sign.GameObject.Name);
+        Assert.Equal(2f, sign.Distance, 3);
+        var car = second.GetComponentInChildren<Rigidbody>()!;
+        scene.Steps(60);
+        Assert.InRange(car.Position.Y, 0.25f, 0.35f);
+        Assert.True(PhysicsApi.Raycast(new Vector3(4f, 5f, 0f), -Vector3.UnitY, out var hit, 10f, Actors));
+        Assert.Same(car, hit.Collider.AttachedRigidbody);
+    }
+
+    /// <summary>An inactive object holding a car and, 3 units beside it, a static sign with its top at 3.</summary>
+    private static GameObject Waiting(string name, Vector3 position)
+    {
+        var root = new GameObject(name);
+        root.SetActive(false);
+        Car(name + "Car", position, lines: null, root);
+        var sign = root.CreateChild("Sign");
+        sign.Layer = PhysicsLayers.Ground;
+        sign.Transform.Position = new Vector3(position.X, 2.5f, 3f);
+        sign.AddComponent<BoxCollider>();
+        return root;
+    }
+
     /// <summary>Both switched off for a step and on again, and the car's centre of mass moved and back, as a car's wake-up does.</summary>
     private static void Cycle(PhysicsScene scene, Rigidbody car, GameObject ledge)
     {
@@ -138,9 +178,10 @@ public class BodyReuseTests
     }
 
     /// <summary>A rigid body with a box body and a box cabin on child objects, like a car.</summary>
-    private static Rigidbody Car(string name, Vector3 position, List<string>? lines)
+    private static Rigidbody Car(string name, Vector3 position, List<string>? lines, GameObject? parent = null)
     {
-        var car = new GameObject(name) { Layer = PhysicsLayers.Actors };
+        var car = parent is null ? new GameObject(name) : parent.CreateChild(name);
+        car.Layer = PhysicsLayers.Actors;
         car.Transform.Position = position;
         car.AddComponent<ContactJournal>().Lines = lines;
         var body = car.AddComponent<Rigidbody>();
