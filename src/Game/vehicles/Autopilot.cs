@@ -11,8 +11,9 @@ namespace StreetBlaze.Game.Vehicles;
 /// by their own pursuit rule, and drives the move whose future keeps clear of police cars,
 /// walls and the edge of the road. One object that survives scene loads serves every race; it
 /// does nothing while no car is registered under controller 0. The ground map lives in
-/// Autopilot.Map.cs, the police it watches in Autopilot.Police.cs, the look-ahead in
-/// Autopilot.Plan.cs, driving and backing out in Autopilot.Choice.cs, the attract mode's
+/// Autopilot.Map.cs, the police it watches in Autopilot.Police.cs, the plans in
+/// Autopilot.Plan.cs and their rolling forward in Autopilot.Rollout.cs (with the driving model
+/// copied in AutopilotCar), driving and backing out in Autopilot.Choice.cs, the attract mode's
 /// restarts in Autopilot.Attract.cs.
 /// </summary>
 [ExecutionOrder(-90)]
@@ -24,7 +25,7 @@ public sealed partial class Autopilot : Behaviour
     public float PoliceDangerRadius = 70f;
 
     /// <summary>Frames between two plans (1 = every frame) while no danger is seen; the move chosen last is held in between.</summary>
-    public int FramesPerPlan = 3;
+    public int FramesPerPlan = 5;
 
     /// <summary>Steering written last: −1 full left … +1 full right.</summary>
     public float Steering { get; private set; }

@@ -65,11 +65,24 @@ public abstract class Collider : Behaviour
     [NotCopied]
     internal PhysicsBody? Body;
 
+    /// <summary>The static body this collider had before it was last switched off, kept to be taken up again.</summary>
+    [NotCopied]
+    internal PhysicsBody? ParkedBody;
+
+    [NotCopied]
+    private ColliderShapeCache? _shapeCache;
+
+    private int _shapeVersion;
+
     /// <summary>The shape's centre in the object's local space (before scale) and its volume at the given scale.</summary>
     internal abstract (Vector3 Center, float Volume) MassPoint(Vector3 scale);
 
     /// <summary>Adds this collider's Jitter shapes, placed at <paramref name="position"/> and <paramref name="rotation"/> in the body's frame.</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation, Vector3 scale);
+
+    /// <summary>Adds this collider's Jitter shapes like <see cref="BuildShapes"/>, reusing the ones it built last where they still fit.</summary>
+    internal void CollectShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation, Vector3 scale) =>
+        (_shapeCache ??= new ColliderShapeCache()).Collect(this, _shapeVersion, shapes, position, rotation, scale);
 
     internal abstract Bounds ComputeBounds(Matrix4x4 localToWorld);
 
@@ -80,8 +93,14 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnDisable() => Body?.World.RemoveCollider(this);
 
+    protected internal override void OnDestroy() => PhysicsWorld.DiscardParked(ref ParkedBody);
+
     /// <summary>Rebuilds the body's shapes after a change of size, trigger flag or material.</summary>
-    protected void ShapeChanged() => Body?.World.RebuildShapes(Body);
+    protected void ShapeChanged()
+    {
+        _shapeVersion++;
+        Body?.World.RebuildShapes(Body);
+    }
 
     protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

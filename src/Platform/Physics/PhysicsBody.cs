@@ -21,8 +21,8 @@ internal sealed class PhysicsBody
         Id = world.NextBodyId();
     }
 
-    /// <summary>Creation order within the world; orders the bodies of a contact pair.</summary>
-    public long Id { get; }
+    /// <summary>Creation order within the world (a parked body taken up again counts as new); orders the bodies of a contact pair.</summary>
+    public long Id { get; set; }
 
     public PhysicsWorld World { get; }
 

@@ -41,7 +41,7 @@ internal sealed partial class PhysicsWorld
             }
         }
 
-        var own = CreateBody(null, collider.Transform, MotionType.Static);
+        var own = TakeParked(ref collider.ParkedBody, MotionType.Static) ?? CreateBody(null, collider.Transform, MotionType.Static);
         Attach(own, collider);
         RebuildShapes(own);
     }
@@ -58,12 +58,21 @@ internal sealed partial class PhysicsWorld
         collider.Body = null;
         if (body.Owner is null)
         {
-            RemoveBody(body);
+            if (TryPark(body, collider))
+            {
+                collider.ParkedBody = body;
+            }
+            else
+            {
+                RemoveBody(body);
+            }
         }
-        else
+        else if (body.Owner.Enabled && body.Owner.GameObject.ActiveInHierarchy)
         {
             RebuildShapes(body);
         }
+
+        // Else the rigid body goes down in this same pass and takes the shapes along.
     }
 
     public void AddRigidbody(Rigidbody rigidbody)
@@ -73,7 +82,8 @@ internal sealed partial class PhysicsWorld
             return;
         }
 
-        var body = CreateBody(rigidbody, rigidbody.Transform, rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
+        var motion = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var body = TakeParked(ref rigidbody.ParkedBody, motion) ?? CreateBody(rigidbody, rigidbody.Transform, motion);
         rigidbody.Body = body;
         _moving.Add(body);
         _colliderScratch.Clear();
@@ -118,12 +128,20 @@ internal sealed partial class PhysicsWorld
         }
 
         body.Colliders.Clear();
-        RemoveBody(body);
+        if (TryPark(body, rigidbody))
+        {
+            rigidbody.ParkedBody = body;
+        }
+        else
+        {
+            RemoveBody(body);
+        }
 
-        // Colliders that stay live become static (or join a rigid body further up).
+        // Colliders that stay live become static (or join a rigid body further up); those on
+        // objects going inactive are switched off later in this same pass.
         foreach (var collider in _colliderScratch)
         {
-            if (collider.Live && !collider.IsDestroyed)
+            if (collider.Live && !collider.IsDestroyed && collider.GameObject.ActiveInHierarchy)
             {
                 AddCollider(collider, rigidbody);
             }
@@ -141,7 +159,7 @@ internal sealed partial class PhysicsWorld
         }
 
         var jitter = body.Jitter;
-        jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
+        JitterShapes.Clear(jitter);
         var owner = body.Owner;
         var rootRotation = body.Transform.Rotation;
         var inverseRoot = Quaternion.Inverse(rootRotation);
@@ -165,7 +183,7 @@ internal sealed partial class PhysicsWorld
             var t = collider.Transform;
             var rotation = owner is null ? Quaternion.Identity : Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, inverseRoot));
             var position = owner is null ? Vector3.Zero : Vector3.Transform(t.Position - body.Transform.Position, inverseRoot);
-            collider.BuildShapes(_shapeScratch, position - body.CenterOffset, rotation, t.LossyScale);
+            collider.CollectShapes(_shapeScratch, position - body.CenterOffset, rotation, t.LossyScale);
             if (!collider.IsTrigger)
             {
                 friction = solid == 0 ? collider.Friction : MathF.Max(friction, collider.Friction);
@@ -176,7 +194,7 @@ internal sealed partial class PhysicsWorld
 
         if (_shapeScratch.Count > 0)
         {
-            jitter.AddShapes(_shapeScratch, MassInertiaUpdateMode.Preserve);
+            JitterShapes.Add(jitter, _shapeScratch);
         }
 
         _shapeScratch.Clear();

@@ -106,7 +106,7 @@ public sealed partial class Rigidbody
         get => _centerOfMass ?? LocalCenterOfMass();
         set
         {
-            if (!PhysicsGuard.Finite(value, this, nameof(CenterOfMass)))
+            if (!PhysicsGuard.Finite(value, this, nameof(CenterOfMass)) || _centerOfMass == value)
             {
                 return;
             }

@@ -8,8 +8,8 @@ namespace StreetBlaze.Platform.Physics;
 /// Makes its object (and the colliders under it) a moving body of the scene's physics world
 /// while enabled on an active object. Velocities are world units per second, angular velocity
 /// radians per second about a world axis; mass in kilograms; drag is a per-second damping of the
-/// linear velocity. An object deactivated and activated again gets a fresh body at its
-/// transform's pose, at rest.
+/// linear velocity. An object deactivated and activated again gets its body back at its
+/// transform's pose, at rest, as a fresh one would be.
 /// </summary>
 public sealed partial class Rigidbody : Behaviour
 {
@@ -25,6 +25,10 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>The body while live.</summary>
     [NotCopied]
     internal PhysicsBody? Body;
+
+    /// <summary>The body this component had before it was last switched off, kept to be taken up again.</summary>
+    [NotCopied]
+    internal PhysicsBody? ParkedBody;
 
     /// <summary>Mass in kilograms, greater than 0 and under a billion; other values are refused.</summary>
     public float Mass
@@ -134,6 +138,8 @@ public sealed partial class Rigidbody : Behaviour
         _pendingVelocity = Vector3.Zero;
         _pendingAngularVelocity = Vector3.Zero;
     }
+
+    protected internal override void OnDestroy() => PhysicsWorld.DiscardParked(ref ParkedBody);
 
     private void ApplySettingsIfLive()
     {

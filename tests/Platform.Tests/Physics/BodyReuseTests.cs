@@ -1,0 +1,157 @@
+using System.Numerics;
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Physics;
+using PhysicsApi = StreetBlaze.Platform.Physics.Physics;
+
+namespace StreetBlaze.Platform.Tests.Physics;
+
+public class BodyReuseTests
+{
+    private static readonly int Actors = PhysicsLayers.GetMask("Actors");
+    private static readonly int Ground = PhysicsLayers.GetMask("Ground");
+
+    [Fact]
+    public void ACarSwitchedOffTakesPartInNothingAndSwitchedOnFallsMeetsAndIsHitLikeAFreshOne()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var gate = new GameObject("Gate");
+        gate.Transform.Position = new Vector3(3f, 1f, 0f);
+        var gateShape = gate.AddComponent<BoxCollider>();
+        gateShape.Size = new Vector3(12f, 2f, 4f);
+        gateShape.IsTrigger = true;
+        var gateJournal = gate.AddComponent<ContactJournal>();
+        var lines = new List<string>();
+        var reused = Car("Reused", new Vector3(0f, 3f, 0f), lines);
+        scene.Steps(60);
+        // One overlap for each of its two boxes, and it rests inside the gate.
+        Assert.Equal((2, 0), (gateJournal.TriggerEnters, gateJournal.TriggerExits));
+        Assert.Contains("Reused enter Ground", lines);
+
+        reused.GameObject.SetActive(false);
+        scene.Steps(3);
+        Assert.Equal(2, gateJournal.TriggerExits);
+        Assert.False(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, Actors));
+
+        // A box dropped where the car stood (one more overlap) falls through to the ground.
+        var dropped = scene.Box(new Vector3(0f, 1.5f, 0f));
+        scene.Steps(40);
+        Assert.InRange(dropped.Position.Y, 0.45f, 0.55f);
+        GameObject.DestroyImmediate(dropped.GameObject);
+        scene.Steps(1);
+
+        // Back on where it started, beside a car built fresh at the same height.
+        reused.Transform.Position = new Vector3(0f, 3f, 0f);
+        reused.GameObject.SetActive(true);
+        var fresh = Car("Fresh", new Vector3(6f, 3f, 0f), lines);
+        Assert.Equal(Vector3.Zero, reused.Velocity);
+        lines.Clear();
+        for (var step = 0; step < 60; step++)
+        {
+            scene.Steps(1);
+            Assert.Equal(fresh.Position.Y, reused.Position.Y, 4);
+        }
+
+        Assert.Equal(fresh.Velocity.Y, reused.Velocity.Y, 4);
+        Assert.Equal(fresh.WorldCenterOfMass.Y, reused.WorldCenterOfMass.Y, 4);
+        Assert.Equal(2 + 1 + 4, gateJournal.TriggerEnters);
+        // It hears the same callbacks in the same order as the fresh one: the ground, the gate's overlaps.
+        Assert.Contains("Reused enter Ground", lines);
+        Assert.Contains("Reused trigger enter Gate", lines);
+        Assert.Equal(
+            lines.Where(l => l.StartsWith("Fresh", StringComparison.Ordinal)),
+            lines.Where(l => l.StartsWith("Reused", StringComparison.Ordinal)).Select(l => l.Replace("Reused", "Fresh", StringComparison.Ordinal)));
+        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hitReused, 10f, Actors));
+        Assert.True(PhysicsApi.Raycast(new Vector3(6f, 5f, 0f), -Vector3.UnitY, out var hitFresh, 10f, Actors));
+        Assert.Same(reused, hitReused.Collider.AttachedRigidbody);
+        Assert.Equal(hitFresh.Distance, hitReused.Distance, 4);
+    }
+
+    [Fact]
+    public void AStaticLedgeSwitchedOffLetsItsLoadFallAndSwitchedOnHoldsAndIsHitAgain()
+    {
+        using var scene = new PhysicsScene();
+        var ledge = GroundAndLedge(scene);
+        var load = scene.Box(new Vector3(-5f, 2.6f, 0f));
+        scene.Steps(30);
+        Assert.InRange(load.Position.Y, 2.45f, 2.55f);
+
+        ledge.SetActive(false);
+        Assert.True(PhysicsApi.Raycast(new Vector3(-4f, 5f, 1f), -Vector3.UnitY, out var below, 10f, Ground));
+        Assert.Equal(5f, below.Distance, 3);
+        scene.Steps(60);
+        Assert.InRange(load.Position.Y, 0.45f, 0.55f);
+
+        ledge.SetActive(true);
+        Assert.True(PhysicsApi.Raycast(new Vector3(-4f, 5f, 1f), -Vector3.UnitY, out var hit, 10f, Ground));
+        Assert.Same(ledge, hit.GameObject);
+        Assert.Equal(3f, hit.Distance, 3);
+        load.Position = new Vector3(-5f, 2.6f, 0f);
+        scene.Steps(30);
+        Assert.InRange(load.Position.Y, 2.45f, 2.55f);
+    }
+
+    [Fact]
+    public void SwitchingACarAndAStaticColliderOffAndOnAgainAllocatesNothingAfterTheFirstTime()
+    {
+        using var scene = new PhysicsScene();
+        var ledge = GroundAndLedge(scene);
+        var car = Car("Car", new Vector3(0f, 1f, 0f), lines: null);
+        scene.Steps(5);
+        Cycle(scene, car, ledge);
+
+        var allocated = new long[3];
+        for (var round = 0; round < allocated.Length; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Cycle(scene, car, ledge);
+            allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(new long[3], allocated);
+        Assert.True(PhysicsApi.Raycast(new Vector3(-4f, 5f, 1f), -Vector3.UnitY, 10f, Ground));
+        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, Actors));
+    }
+
+    /// <summary>Both switched off for a step and on again, and the car's centre of mass moved and back, as a car's wake-up does.</summary>
+    private static void Cycle(PhysicsScene scene, Rigidbody car, GameObject ledge)
+    {
+        car.GameObject.SetActive(false);
+        ledge.SetActive(false);
+        scene.Steps(1);
+        car.Transform.Position = new Vector3(0f, 1f, 0f);
+        car.GameObject.SetActive(true);
+        ledge.SetActive(true);
+        car.CenterOfMass = new Vector3(0f, -0.3f, 0.1f);
+        scene.Steps(1);
+        car.CenterOfMass = Vector3.Zero;
+        scene.Steps(1);
+    }
+
+    /// <summary>The ground, and a static 3 x 3 ledge over it at x = -5 with its top at 2.</summary>
+    private static GameObject GroundAndLedge(PhysicsScene scene)
+    {
+        scene.Ground();
+        var ledge = scene.Ground(top: 2f, width: 3f);
+        ledge.Transform.Position += new Vector3(-5f, 0f, 0f);
+        return ledge;
+    }
+
+    /// <summary>A rigid body with a box body and a box cabin on child objects, like a car.</summary>
+    private static Rigidbody Car(string name, Vector3 position, List<string>? lines)
+    {
+        var car = new GameObject(name) { Layer = PhysicsLayers.Actors };
+        car.Transform.Position = position;
+        car.AddComponent<ContactJournal>().Lines = lines;
+        var body = car.AddComponent<Rigidbody>();
+        body.Mass = 800f;
+        var chassis = car.CreateChild("Chassis");
+        chassis.Layer = PhysicsLayers.Actors;
+        chassis.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.6f, 4f);
+        var cabin = car.CreateChild("Cabin");
+        cabin.Layer = PhysicsLayers.Actors;
+        cabin.Transform.LocalPosition = new Vector3(0f, 0.5f, -0.3f);
+        cabin.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 0.5f, 2f);
+        return body;
+    }
+}
