@@ -18,7 +18,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>Removes a body parked for a component that will not come back, and forgets it.</summary>
     public static void DiscardParked(ref PhysicsBody? parked)
     {
-        if (parked is { } body && !body.World._disposed)
+        if (parked is { } body && !body.World._disposed && !body.World._unloading)
         {
             body.World._world.Remove(body.Jitter);
             body.World.CountParked(body, -1);
@@ -30,7 +30,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>Takes a body out of the simulation and keeps it for its component; false when it has to go for good.</summary>
     private bool TryPark(PhysicsBody body, Core.Component component)
     {
-        if (_disposed || component.IsDestroyed || body.Removed)
+        if (_disposed || _unloading || component.IsDestroyed || body.Removed)
         {
             return false;
         }

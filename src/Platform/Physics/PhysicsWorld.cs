@@ -6,12 +6,13 @@ using StreetBlaze.Platform.Scenes;
 namespace StreetBlaze.Platform.Physics;
 
 /// <summary>
-/// The Jitter world of one loaded scene, created when the scene's first collider or rigid
-/// body goes live and disposed with the scene. Each fixed step: hand-moved transforms move
-/// their bodies, the world steps (two sub-steps of half the step), body poses are written
-/// back to the transforms, then contact and trigger callbacks run (enter, stay every step
-/// while touching including the first, leave). Moving bodies never sleep; static bodies sleep
-/// from the moment their shapes are built.
+/// The Jitter world of one loaded scene, made when the scene's first collider or rigid body
+/// goes live (from the emptied world of the scene before, if the engine has one) and emptied
+/// with the scene. Each fixed step: hand-moved transforms move their bodies, the world steps
+/// (two sub-steps of half the step), body poses are written back to the transforms, then
+/// contact and trigger callbacks run (enter, stay every step while touching including the
+/// first, leave). Moving bodies never sleep; static bodies sleep from the moment their shapes
+/// are built.
 /// </summary>
 internal sealed partial class PhysicsWorld : IScenePhysics
 {
@@ -26,17 +27,21 @@ internal sealed partial class PhysicsWorld : IScenePhysics
     public PhysicsWorld(Scene scene)
     {
         _scene = scene;
-        _world = new World
+        var spare = SpareWorld.Take();
+        _world = spare ?? new World();
+        _world.SubstepCount = 2;
+        _world.AllowDeactivation = false;
+
+        // The regular solver takes contacts in the order the broad phase met their pairs, which
+        // follows the process's hash seed: a run would not repeat another with the same seed.
+        // This one sorts them by body group and shape pair first.
+        _world.SolveMode = SolveMode.Deterministic;
+        _world.Gravity = Physics.DefaultGravity;
+        if (spare is null)
         {
-            SubstepCount = 2,
-            AllowDeactivation = false,
-            // The regular solver takes contacts in the order the broad phase met their pairs,
-            // which follows the process's hash seed: a run would not repeat another with the same
-            // seed. This one sorts them by body group and shape pair first.
-            SolveMode = SolveMode.Deterministic,
-            Gravity = Physics.DefaultGravity,
-        };
-        Rehearse();
+            Rehearse();
+        }
+
         _filters = new PhysicsFilters(this);
         _world.NarrowPhaseFilter = _filters;
         _filters.UseLayers(_world.DynamicTree);
@@ -166,7 +171,8 @@ internal sealed partial class PhysicsWorld : IScenePhysics
 
         _bodies.Clear();
         _moving.Clear();
-        _world.Dispose();
+        _world.Clear();
+        SpareWorld.Keep(_world);
         if (movers.Count > 0 && Engine.HasCurrent)
         {
             // The next scene is not built yet: they join its world once it is loaded.
