@@ -8,8 +8,9 @@ public sealed partial class Scheduler
 {
     private readonly List<(Behaviour Owner, string Method, double Due)> _invokes = [];
     private readonly List<(Behaviour Owner, string Method, double Due)> _invokesDue = [];
-    private readonly List<(object Target, double Due)> _delayedDestroys = [];
-    private readonly List<(GameObject Target, double Due)> _delayedDeactivations = [];
+    // Room for a busy chase's timed removals from the start, so that the first wreck does not grow them.
+    private readonly List<(object Target, double Due)> _delayedDestroys = new(16);
+    private readonly List<(GameObject Target, double Due)> _delayedDeactivations = new(16);
 
     internal void Invoke(Behaviour owner, string methodName, float seconds)
     {
