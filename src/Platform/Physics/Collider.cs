@@ -10,7 +10,7 @@ namespace StreetBlaze.Platform.Physics;
 /// the scene's physics world: the body of the nearest <see cref="Rigidbody"/> at or above it,
 /// else a static body of its own at the object's pose.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IDestroyAware
 {
     private bool _isTrigger;
     private float _friction = 0.6f;
@@ -93,7 +93,8 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnDisable() => Body?.World.RemoveCollider(this);
 
-    protected internal override void OnDestroy() => PhysicsWorld.DiscardParked(ref ParkedBody);
+    // Also for a component never switched on, whose body was built ahead of time.
+    void IDestroyAware.OnDestroyed() => PhysicsWorld.DiscardParked(ref ParkedBody);
 
     /// <summary>Rebuilds the body's shapes after a change of size, trigger flag or material.</summary>
     protected void ShapeChanged()

@@ -33,7 +33,7 @@ internal sealed class ColliderShapeCache
 
     private bool Reusable(int version, Quaternion rotation, Vector3 scale)
     {
-        if (version != _version || rotation != _rotation || scale != _scale)
+        if (version != _version || !Close(rotation, _rotation) || scale != _scale)
         {
             return false;
         }
@@ -49,6 +49,18 @@ internal sealed class ColliderShapeCache
 
         return true;
     }
+
+    /// <summary>
+    /// Turns that differ by rounding only: a child's turn in its body's frame comes out of the
+    /// world poses a little differently wherever the body stands, and a body shown again would
+    /// otherwise build its shapes anew for a difference of a millionth of a radian.
+    /// </summary>
+    private static bool Close(Quaternion a, Quaternion b) =>
+        MathF.Abs(a.X - b.X) <= RotationTolerance && MathF.Abs(a.Y - b.Y) <= RotationTolerance
+        && MathF.Abs(a.Z - b.Z) <= RotationTolerance && MathF.Abs(a.W - b.W) <= RotationTolerance;
+
+    /// <summary>Largest difference of a quaternion component that still counts as the same turn (about 2e-5 radians).</summary>
+    private const float RotationTolerance = 1e-5f;
 
     /// <summary>Shifts the shapes to a new place in the body's frame (a moved centre of mass); false where a shape cannot be shifted.</summary>
     private bool MoveTo(Vector3 position)

@@ -181,8 +181,10 @@ internal sealed partial class PhysicsWorld
             }
 
             var t = collider.Transform;
-            var rotation = owner is null ? Quaternion.Identity : Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, inverseRoot));
-            var position = owner is null ? Vector3.Zero : Vector3.Transform(t.Position - body.Transform.Position, inverseRoot);
+            // A collider on the body's own object sits at its origin exactly, whatever rounding the pose brings.
+            var atOrigin = owner is null || ReferenceEquals(t, body.Transform);
+            var rotation = atOrigin ? Quaternion.Identity : Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, inverseRoot));
+            var position = atOrigin ? Vector3.Zero : Vector3.Transform(t.Position - body.Transform.Position, inverseRoot);
             collider.CollectShapes(_shapeScratch, position - body.CenterOffset, rotation, t.LossyScale);
             if (!collider.IsTrigger)
             {

@@ -15,6 +15,9 @@ internal sealed partial class PhysicsWorld
     private int _parkedCount;
     private int _parkedMovingCount;
 
+    /// <summary>Bodies parked for their components now.</summary>
+    internal int ParkedCount => _parkedCount;
+
     /// <summary>Removes a body parked for a component that will not come back, and forgets it.</summary>
     public static void DiscardParked(ref PhysicsBody? parked)
     {

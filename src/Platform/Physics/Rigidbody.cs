@@ -11,7 +11,7 @@ namespace StreetBlaze.Platform.Physics;
 /// linear velocity. An object deactivated and activated again gets its body back at its
 /// transform's pose, at rest, as a fresh one would be.
 /// </summary>
-public sealed partial class Rigidbody : Behaviour
+public sealed partial class Rigidbody : Behaviour, IDestroyAware
 {
     private float _mass = 1f;
     private float _drag;
@@ -139,7 +139,8 @@ public sealed partial class Rigidbody : Behaviour
         _pendingAngularVelocity = Vector3.Zero;
     }
 
-    protected internal override void OnDestroy() => PhysicsWorld.DiscardParked(ref ParkedBody);
+    // Also for a component never switched on, whose body was built ahead of time.
+    void IDestroyAware.OnDestroyed() => PhysicsWorld.DiscardParked(ref ParkedBody);
 
     private void ApplySettingsIfLive()
     {

@@ -98,13 +98,13 @@ public class BodyReuseTests
         var ledge = GroundAndLedge(scene);
         var car = Car("Car", new Vector3(0f, 1f, 0f), lines: null);
         scene.Steps(5);
-        Cycle(scene, car, ledge);
+        Cycle(scene, car, ledge, yaw: 0f);
 
         var allocated = new long[3];
         for (var round = 0; round < allocated.Length; round++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Cycle(scene, car, ledge);
+            Cycle(scene, car, ledge, yaw: 37f + (round * 71f));
             allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
@@ -140,6 +140,29 @@ public class BodyReuseTests
         Assert.Same(car, hit.Collider.AttachedRigidbody);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWaitingCarDestroyedTakesItsParkedBodiesOutOfTheWorld(bool shownFirst)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var waiting = Waiting("Waiting", new Vector3(0f, 1f, 0f));
+        PhysicsApi.Prepare(waiting);
+        var world = PhysicsWorld.Of(waiting)!;
+        Assert.Equal(2, world.ParkedCount);
+        if (shownFirst)
+        {
+            waiting.SetActive(true);
+            scene.Steps(1);
+            waiting.SetActive(false);
+        }
+
+        GameObject.DestroyImmediate(waiting);
+        Assert.Equal(0, world.ParkedCount);
+        Assert.Equal(1, world.BodyCount);
+    }
+
     /// <summary>An inactive object holding a car and, 3 units beside it, a static sign with its top at 3.</summary>
     private static GameObject Waiting(string name, Vector3 position)
     {
@@ -153,13 +176,13 @@ public class BodyReuseTests
         return root;
     }
 
-    /// <summary>Both switched off for a step and on again, and the car's centre of mass moved and back, as a car's wake-up does.</summary>
-    private static void Cycle(PhysicsScene scene, Rigidbody car, GameObject ledge)
+    /// <summary>Both switched off for a step and on again, the car facing another way (its parts' turns in its frame then round differently), and its centre of mass moved and back, as a car's wake-up does.</summary>
+    private static void Cycle(PhysicsScene scene, Rigidbody car, GameObject ledge, float yaw)
     {
         car.GameObject.SetActive(false);
         ledge.SetActive(false);
         scene.Steps(1);
-        car.Transform.Position = new Vector3(0f, 1f, 0f);
+        car.Transform.SetPositionAndRotation(new Vector3(0f, 1f, 0f), Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(0.2f, 1f, 0.1f)), yaw * MathF.PI / 180f));
         car.GameObject.SetActive(true);
         ledge.SetActive(true);
         car.CenterOfMass = new Vector3(0f, -0.3f, 0.1f);
