@@ -54,7 +54,7 @@ internal sealed partial class PhysicsWorld
             return;
         }
 
-        body.Colliders.Remove(collider);
+        Core.ListSearch.RemoveReference(body.Colliders, collider);
         collider.Body = null;
         if (body.Owner is null)
         {
@@ -119,7 +119,7 @@ internal sealed partial class PhysicsWorld
         }
 
         rigidbody.Body = null;
-        _moving.Remove(body);
+        Core.ListSearch.RemoveReference(_moving, body);
         _colliderScratch.Clear();
         _colliderScratch.AddRange(body.Colliders);
         foreach (var collider in _colliderScratch)
@@ -250,8 +250,8 @@ internal sealed partial class PhysicsWorld
             return;
         }
 
-        _bodies.Remove(body);
-        _moving.Remove(body);
+        Core.ListSearch.RemoveReference(_bodies, body);
+        Core.ListSearch.RemoveReference(_moving, body);
         if (!_disposed)
         {
             _world.Remove(body.Jitter);

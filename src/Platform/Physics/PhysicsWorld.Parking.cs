@@ -39,8 +39,8 @@ internal sealed partial class PhysicsWorld
         }
 
         body.Removed = true;
-        _bodies.Remove(body);
-        _moving.Remove(body);
+        Core.ListSearch.RemoveReference(_bodies, body);
+        Core.ListSearch.RemoveReference(_moving, body);
         var jitter = body.Jitter;
 
         // Its contacts go with its shapes, as with a removed body.

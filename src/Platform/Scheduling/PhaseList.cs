@@ -23,14 +23,14 @@ internal sealed class PhaseList
 
     public void Remove(Behaviour behaviour)
     {
-        var pending = _pending.IndexOf(behaviour);
+        var pending = ListSearch.IndexOfReference(_pending, behaviour);
         if (pending >= 0)
         {
             _pending.RemoveAt(pending);
             return;
         }
 
-        var index = _items.IndexOf(behaviour);
+        var index = ListSearch.IndexOfReference(_items, behaviour);
         if (index >= 0)
         {
             _items[index] = null;

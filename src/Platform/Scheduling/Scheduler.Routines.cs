@@ -59,7 +59,7 @@ public sealed partial class Scheduler
         }
 
         routine.IsRunning = false;
-        _routines.Remove(routine);
+        ListSearch.RemoveReference(_routines, routine);
     }
 
     /// <summary>Stops the owner's routines started by that name, or all of them when the name is null.</summary>

@@ -94,7 +94,8 @@ public sealed partial class Scheduler
         _update.Remove(behaviour);
         _fixedUpdate.Remove(behaviour);
         _lateUpdate.Remove(behaviour);
-        _startQueue.Remove(behaviour);
+        ListSearch.RemoveReference(_startQueue, behaviour);
+
         behaviour.OnDisable();
     }
 

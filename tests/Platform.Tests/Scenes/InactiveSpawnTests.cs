@@ -37,11 +37,6 @@ public class InactiveSpawnTests
         _host.Step();
         hooks.Events.Capacity = 16;
 
-        // The first switch-off in a process sets up what every later one reuses: done on the warm copy.
-        var warmTrail = warm.Transform.Find("Fire")!.GameObject.GetComponent<TrailRenderer>()!;
-        warmTrail.Enabled = false;
-        warmTrail.Enabled = true;
-
         // The emitter's and the trail's buffers came with the copy, so showing it makes nothing.
         var before = GC.GetAllocatedBytesForCurrentThread();
         copy.SetActive(true);
