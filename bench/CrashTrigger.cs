@@ -1,3 +1,4 @@
+using StreetBlaze.Desktop.Soak;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Timing;
@@ -35,8 +36,7 @@ internal sealed class CrashTrigger : Behaviour
         if (_driven >= AfterSeconds)
         {
             _driven = 0f;
-            player.TotalCollisionDitectionPlayer = VehicleAI.FatalHitCount;
-            player.PlayerCarBlast(VehicleAI.PoliceCarTag, GameObject);
+            ForcedCrash.Wreck(player, GameObject);
         }
     }
 }

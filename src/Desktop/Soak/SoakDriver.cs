@@ -118,8 +118,7 @@ internal sealed class SoakDriver(Engine engine, HouseAdNetwork? ads, SoakReport 
             {
                 _crashTimed = true;
                 report.ForcedCrashes++;
-                _player.TotalCollisionDitectionPlayer = VehicleAI.FatalHitCount;
-                _player.PlayerCarBlast(VehicleAI.PoliceCarTag, _player.GameObject);
+                ForcedCrash.Wreck(_player, _player.GameObject);
             }
         }
     }

@@ -21,7 +21,7 @@ public sealed class BlastScript : Behaviour
         Push();
     }
 
-    // A shown-again explosion: the body was made afresh, at rest, when the piece was enabled.
+    // A shown-again explosion: the piece's body came back at rest when the piece was enabled.
     protected override void OnEnable()
     {
         if (_pushed)

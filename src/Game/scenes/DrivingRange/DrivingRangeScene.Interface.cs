@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
@@ -17,20 +18,20 @@ public sealed partial class DrivingRangeScene
         canvas.AddComponent<Canvas>();
 
         var status = canvas.CreateChild("Status");
-        Rect(status, new Vector2(0f, 0f), new Vector2(24f, 18f), new Vector2(900f, 48f));
+        UiKit.Anchor(status, new Vector2(0f, 0f), new Vector2(24f, 18f), new Vector2(900f, 48f));
         var text = status.AddComponent<UIText>();
         text.FontSize = 36f;
         text.Alignment = TextAlignment.Left;
         session.Status = text;
 
         var help = canvas.CreateChild("Help");
-        Rect(help, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, 32f));
+        UiKit.Anchor(help, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, 32f));
         var helpText = help.AddComponent<UIText>();
         helpText.Text = HelpText;
         helpText.FontSize = 22f;
 
         var controls = canvas.CreateChild("TouchControls");
-        Fill(controls);
+        UiKit.Stretch(controls);
         controls.AddComponent<CanvasGroup>().Alpha = 0.7f;
         controls.AddComponent<TouchControls>();
         dispatcher.MobileTouchControls = controls;
@@ -39,7 +40,7 @@ public sealed partial class DrivingRangeScene
         SteerZone(controls, "TouchRight", TouchZoneActions.Right, new Vector2(0f, 1f), new Vector2(164f, -24f), ">");
 
         var brake = controls.CreateChild("TouchBrake");
-        Rect(brake, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(150f, 120f));
+        UiKit.Anchor(brake, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(150f, 120f));
         Button(brake, "BRAKE", new Color(0.9f, 0.25f, 0.2f, 0.8f));
         brake.AddComponent<CanvasGroup>();
         var touch = brake.AddComponent<TouchButton>();
@@ -50,7 +51,7 @@ public sealed partial class DrivingRangeScene
     private static void SteerZone(GameObject controls, string name, TouchZoneActions binding, Vector2 anchor, Vector2 offset, string label)
     {
         var zone = controls.CreateChild(name);
-        Rect(zone, anchor, offset, new Vector2(120f, 120f));
+        UiKit.Anchor(zone, anchor, offset, new Vector2(120f, 120f));
         Button(zone, label, new Color(1f, 1f, 1f, 0.35f));
         var touch = zone.AddComponent<TouchZone>();
         touch.TouchZoneBinding = binding;
@@ -63,28 +64,9 @@ public sealed partial class DrivingRangeScene
         image.Color = color;
         image.CornerRadius = 18f;
         var child = widget.CreateChild("Label");
-        Fill(child);
+        UiKit.Stretch(child);
         var text = child.AddComponent<UIText>();
         text.Text = label;
         text.FontSize = 40f;
-    }
-
-    /// <summary>A rectangle that fills its parent's.</summary>
-    private static void Fill(GameObject gameObject)
-    {
-        var rect = gameObject.AddComponent<UIRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.Size = Vector2.Zero;
-    }
-
-    private static UIRect Rect(GameObject gameObject, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var rect = gameObject.AddComponent<UIRect>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.Offset = offset;
-        rect.Size = size;
-        return rect;
     }
 }

@@ -27,7 +27,7 @@ public sealed class DebrisTumble : Behaviour
         Tumble();
     }
 
-    // A hidden explosion shown again: its body was made afresh, at rest, when the piece was enabled.
+    // A hidden explosion shown again: its body came back at rest when the piece was enabled.
     protected override void OnEnable()
     {
         if (_tumbled)

@@ -19,22 +19,36 @@ public static class UiKit
     public static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var child = parent.CreateChild(name);
-        var rect = child.AddComponent<UIRect>();
+        Anchor(child, anchor, offset, size);
+        return child;
+    }
+
+    /// <summary>Gives an object a rectangle at an anchor of its parent's, pivoting on the same point.</summary>
+    public static UIRect Anchor(GameObject target, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var rect = target.AddComponent<UIRect>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
         rect.Offset = offset;
         rect.Size = size;
-        return child;
+        return rect;
     }
 
     /// <summary>A child that fills its parent, less a margin on each side.</summary>
     public static GameObject Fill(GameObject parent, string name, float margin = 0f)
     {
         var child = parent.CreateChild(name);
-        var rect = child.AddComponent<UIRect>();
+        Stretch(child, margin);
+        return child;
+    }
+
+    /// <summary>Gives an object a rectangle that fills its parent's, less a margin on each side.</summary>
+    public static UIRect Stretch(GameObject target, float margin = 0f)
+    {
+        var rect = target.AddComponent<UIRect>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.Size = new Vector2(-2f * margin);
-        return child;
+        return rect;
     }
 
     public static UIImage Image(GameObject target, Color color, float cornerRadius = 0f, bool catchesPointer = false)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.UI;
@@ -32,24 +33,11 @@ public sealed partial class ShowroomScene
         return picture;
     }
 
-    private static UIRect Rect(GameObject gameObject, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var rect = gameObject.AddComponent<UIRect>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.Offset = offset;
-        rect.Size = size;
-        return rect;
-    }
-
     /// <summary>A text on a child that fills its parent's rectangle.</summary>
     private static UIText FillingText(GameObject parent, string name)
     {
         var child = parent.CreateChild(name);
-        var rect = child.AddComponent<UIRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.Size = Vector2.Zero;
+        UiKit.Stretch(child);
         return child.AddComponent<UIText>();
     }
 
@@ -59,7 +47,7 @@ public sealed partial class ShowroomScene
         canvas.AddComponent<Canvas>();
 
         var panel = canvas.CreateChild("TitlePanel");
-        Rect(panel, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(760f, 92f));
+        UiKit.Anchor(panel, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(760f, 92f));
         panel.AddComponent<CanvasGroup>().Alpha = 0.95f;
         var background = panel.AddComponent<UIImage>();
         background.Color = new Color(0.06f, 0.08f, 0.16f, 0.8f);
@@ -72,7 +60,7 @@ public sealed partial class ShowroomScene
         label.Color = TitleColor;
 
         var buttonObject = canvas.CreateChild("PressButton");
-        Rect(buttonObject, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(320f, 84f));
+        UiKit.Anchor(buttonObject, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(320f, 84f));
         var face = buttonObject.AddComponent<UIImage>();
         face.Color = new Color(0.13f, 0.5f, 0.95f);
         face.CornerRadius = 22f;
@@ -85,7 +73,7 @@ public sealed partial class ShowroomScene
         button.OnClick.AddListener(() => label.Text = $"Pressed {++presses} time{(presses == 1 ? string.Empty : "s")}");
 
         var ring = canvas.CreateChild("Ring");
-        Rect(ring, new Vector2(1f, 0f), new Vector2(-36f, 28f), new Vector2(84f, 84f));
+        UiKit.Anchor(ring, new Vector2(1f, 0f), new Vector2(-36f, 28f), new Vector2(84f, 84f));
         var fill = ring.AddComponent<UIImage>();
         fill.Color = new Color(0.9f, 0.95f, 1f, 0.9f);
         fill.Picture = RingPicture(128, 0.36f);
