@@ -73,7 +73,7 @@ public sealed class Engine
     {
         _current = this;
         Clock.BeginFrame(unscaledDeltaTime);
-        Input.BeginFrame();
+        Input.BeginFrame(unscaledDeltaTime);
         Scheduler.RunUpdate();
     }
 
