@@ -9,6 +9,21 @@ public partial class RaceManager
     /// <summary>The player car's fatal crash in this scene; <see cref="CrashCause.None"/> until it happens.</summary>
     public CrashRecord LastCrash { get; private set; }
 
+    /// <summary>Raised when a police car is wrecked while the race is playing (its points counted), with where it was.</summary>
+    public event Action<Vector3>? OnPoliceWrecked;
+
+    /// <summary>Awards a police wreck's points and tells the screen where it happened; nothing once the run has stopped.</summary>
+    public void PoliceWrecked(Vector3 at, int points)
+    {
+        if (!_isPlaying)
+        {
+            return;
+        }
+
+        AddScore(points);
+        OnPoliceWrecked?.Invoke(at);
+    }
+
     /// <summary>Seconds of play since "GO !" (frozen once the run stops).</summary>
     public float SecondsSinceGo => _currentGameTime;
 

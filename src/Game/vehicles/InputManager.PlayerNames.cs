@@ -5,6 +5,9 @@ public partial class InputManager
     /// <summary>The steering axis a controller number reads ("Player1Horizontal" for 0).</summary>
     public static string HorizontalAxisOf(int controllerId) => PlayerInputNames.For(controllerId + 1).Horizontal;
 
+    /// <summary>The main action button a controller number reads ("Player1MainAction" for 0).</summary>
+    public static string MainActionOf(int controllerId) => PlayerInputNames.For(controllerId + 1).MainAction;
+
     /// <summary>The brake button a controller number reads ("Player1AltAction" for 0).</summary>
     public static string AltActionOf(int controllerId) => PlayerInputNames.For(controllerId + 1).AltAction;
 
