@@ -3,6 +3,7 @@ using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Scenes.Frontend;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
+using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Storage;
 using StreetBlaze.Platform.UI;
 
@@ -18,6 +19,7 @@ internal sealed class MarketingRun
     {
         Engine = new Engine(saved);
         Host = new HeadlessHost(Engine);
+        Engine.Services.Register<IAddressOpener>(Opener);
         Engine.Scenes.Register("ChooseCar", _ => MarketingOverlay.Build());
         Engine.Scenes.Register("MyBridge", _ => { });
         Engine.Scenes.LoadSceneNow("ChooseCar");
@@ -27,6 +29,9 @@ internal sealed class MarketingRun
     public Engine Engine { get; }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the game opened outside itself.</summary>
+    public ScriptedAddressOpener Opener { get; } = new();
 
     public MarketingScript Marketing => MarketingScript.Instance ?? throw new InvalidOperationException("no marketing overlay is alive");
 

@@ -38,22 +38,13 @@ public class MarketingScriptPosterTests
     [Fact]
     public void A_tap_on_the_poster_opens_the_promoted_app_and_the_close_button_opens_nothing()
     {
-        var opened = new List<Uri>();
-        GoogleMobileAdsDemoScript.AddressOpener = opened.Add;
-        try
-        {
-            var run = OpenPoster(AdManagerState.PromptHidden, out var ads);
-            ads!.applinkURLAndroid = "https://example.com/store/other-game";
-            run.Press("Poster");
-            OpenPoster(run);
-            run.Press("CloseButton");
+        var run = OpenPoster(AdManagerState.PromptHidden, out var ads);
+        ads!.applinkURLAndroid = "https://example.com/store/other-game";
+        run.Press("Poster");
+        OpenPoster(run);
+        run.Press("CloseButton");
 
-            Assert.Equal([new Uri("https://example.com/store/other-game")], opened);
-        }
-        finally
-        {
-            GoogleMobileAdsDemoScript.AddressOpener = null;
-        }
+        Assert.Equal([new Uri("https://example.com/store/other-game")], run.Opener.Opened);
     }
 
     [Theory]
@@ -63,23 +54,16 @@ public class MarketingScriptPosterTests
     [InlineData("file:///etc/passwd")]
     public void A_link_that_is_not_a_web_address_is_not_opened_but_the_poster_still_closes(string? link)
     {
-        var opened = new List<Uri>();
-        GoogleMobileAdsDemoScript.AddressOpener = opened.Add;
-        try
-        {
-            var run = OpenPoster(AdManagerState.PromptHidden, out var ads);
-            ads!.applinkURLAndroid = link;
+        using var log = Log.Capture();
+        var run = OpenPoster(AdManagerState.PromptHidden, out var ads);
+        ads!.applinkURLAndroid = link;
 
-            run.Press("Poster");
+        run.Press("Poster");
 
-            Assert.Empty(opened);
-            Assert.False(run.Marketing.PosterShowing);
-            Assert.Equal(1f, Time.TimeScale);
-        }
-        finally
-        {
-            GoogleMobileAdsDemoScript.AddressOpener = null;
-        }
+        Assert.Empty(run.Opener.Opened);
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+        Assert.False(run.Marketing.PosterShowing);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]

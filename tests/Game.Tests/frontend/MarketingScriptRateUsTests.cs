@@ -1,5 +1,4 @@
 using StreetBlaze.Game.Frontend;
-using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Game.Tests.Frontend;
@@ -50,31 +49,22 @@ public class MarketingScriptRateUsTests
     public void Rating_stores_123_opens_the_store_page_and_stops_the_prompt_for_good()
     {
         var saved = new InMemorySettingsStore();
-        var opened = new List<Uri>();
-        GoogleMobileAdsDemoScript.AddressOpener = opened.Add;
-        try
+        _ = new MarketingRun(saved);
+        _ = new MarketingRun(saved);
+        var third = new MarketingRun(saved);
+        Assert.True(third.PromptShowing);
+
+        third.Press("RateButton");
+
+        Assert.False(third.PromptShowing);
+        Assert.Equal(MarketingScript.RatedValue, saved.GetInt(SaveKeys.RateUsCompleteVorple));
+        Assert.Equal([new Uri(MarketingScript.StorePageAddress)], third.Opener.Opened);
+        for (var start = 4; start <= 9; start++)
         {
-            _ = new MarketingRun(saved);
-            _ = new MarketingRun(saved);
-            var third = new MarketingRun(saved);
-            Assert.True(third.PromptShowing);
-
-            third.Press("RateButton");
-
-            Assert.False(third.PromptShowing);
-            Assert.Equal(MarketingScript.RatedValue, saved.GetInt(SaveKeys.RateUsCompleteVorple));
-            Assert.Equal([new Uri(MarketingScript.StorePageAddress)], opened);
-            for (var start = 4; start <= 9; start++)
-            {
-                Assert.False(new MarketingRun(saved).PromptShowing);
-            }
-
-            Assert.Equal(0, saved.GetInt(SaveKeys.RateUsPopUpCountVorple));
+            Assert.False(new MarketingRun(saved).PromptShowing);
         }
-        finally
-        {
-            GoogleMobileAdsDemoScript.AddressOpener = null;
-        }
+
+        Assert.Equal(0, saved.GetInt(SaveKeys.RateUsPopUpCountVorple));
     }
 
     [Theory]
