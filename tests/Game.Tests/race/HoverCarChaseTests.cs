@@ -17,16 +17,9 @@ public class HoverCarChaseTests
     [InlineData("MyBridge1", 2)]
     public void TheHoverCarFloatsDrivesAndIsRammedUnderTheChaseRules(string scene, int seed)
     {
-        PhysicsLayers.ResetCollisions();
         using var log = Log.Capture();
-        var engine = new Engine(seed: seed);
-        GameContent.Install(engine);
-        engine.Services.Register(new PlayerVehicleChoice(HoverCarTemplate.VehicleName));
-        var host = new HeadlessHost(engine);
-        Assert.True(engine.Scenes.LoadSceneNow(scene));
-        var race = GameObject.FindObjectOfType<RaceManager>()!;
-        Assert.True(host.RunUntil(() => GameObject.Find(VehicleAI.PlayerCarName) is not null, 10));
-        var player = GameObject.Find(VehicleAI.PlayerCarName)!;
+        var shipped = new ShippedRace(scene, seed, engine => engine.Services.Register(new PlayerVehicleChoice(HoverCarTemplate.VehicleName)));
+        var (host, race, player) = (shipped.Host, shipped.Race, shipped.Player);
         var hover = player.GetComponent<AirCarController>();
         Assert.NotNull(hover);
         Assert.Null(player.GetComponent<CarBehaviour>());
