@@ -14,6 +14,7 @@ namespace StreetBlaze.Desktop.Input;
 /// | PlayerNMainAction    | W, Up               | I        | Keypad 8     | T        |
 /// | PlayerNAltAction     | S, Down, Space      | K        | Keypad 5 / 2 | G        |
 /// | Pause                | Escape, gamepad Start (any pad)                            |
+/// | CameraChange         | C, gamepad Y / triangle (any pad)                          |
 ///
 /// F11 toggles full screen (handled by the window, not a named button).
 ///
@@ -32,6 +33,7 @@ namespace StreetBlaze.Desktop.Input;
 internal static class InputBindings
 {
     public const string Pause = "Pause";
+    public const string CameraChange = "CameraChange";
 
     public static readonly InputBinding[] Table =
     [
@@ -40,6 +42,7 @@ internal static class InputBindings
         .. Player(3, [KeyboardKey.Kp4], [KeyboardKey.Kp6], [KeyboardKey.Kp8], [KeyboardKey.Kp5, KeyboardKey.Kp2]),
         .. Player(4, [KeyboardKey.F], [KeyboardKey.H], [KeyboardKey.T], [KeyboardKey.G]),
         InputBinding.ButtonOf(Pause, [KeyboardKey.Escape], gamepad: -1, GamepadButton.MiddleRight),
+        InputBinding.ButtonOf(CameraChange, [KeyboardKey.C], gamepad: -1, GamepadButton.RightFaceUp),
     ];
 
     public static readonly MenuBinding[] Menu =

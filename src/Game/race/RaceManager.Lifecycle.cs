@@ -225,6 +225,7 @@ public partial class RaceManager
     protected override void Update()
     {
         HandlePauseKey();
+        HandleCameraKey();
         if (_isPlaying)
         {
             _currentGameTime += Time.DeltaTime;
