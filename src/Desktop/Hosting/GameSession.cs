@@ -1,11 +1,13 @@
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Desktop.Services.Social;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
+using StreetBlaze.Platform.Services.Social;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -41,6 +43,7 @@ internal sealed class GameSession : IDisposable
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
         engine.Services.Register<IAddressOpener>(SystemAddressOpener.ForThisMachine());
+        engine.Services.Register<ISocialService>(LocalSocialService.ForThisMachine());
         GameContent.Install(engine);
         // A soak run installs its own autopilot and does its own restarts.
         if (options.Autopilot && options.SoakMinutes is null)

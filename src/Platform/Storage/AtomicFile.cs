@@ -8,7 +8,7 @@ namespace StreetBlaze.Platform.Storage;
 /// temporary file is renamed over the target (an atomic step on one file system). The folder
 /// is then flushed too on Unix, so that the rename itself survives a power cut.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
     private static long _writes;

@@ -8,9 +8,8 @@ using static StreetBlaze.Game.Scenes.RaceScreen.UiKit;
 namespace StreetBlaze.Game.Scenes.Frontend;
 
 /// <summary>
-/// Builds the rate-us prompt and the cross-promotion poster on one object kept once across
-/// scene loads (<see cref="DontRepeat"/> first, then <see cref="MarketingScript"/>), with a
-/// canvas of its own above the game's screens. The garage places it.
+/// Builds the rate-us prompt and the cross-promotion poster, with a canvas of their own above
+/// the game's screens, on the garage's object kept once across scene loads (<see cref="KeptFrontEnd"/>).
 /// </summary>
 public static class MarketingOverlay
 {
@@ -21,10 +20,12 @@ public static class MarketingOverlay
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Color Body = new(0.85f, 0.88f, 1f);
 
-    public static MarketingScript Build()
+    /// <summary>The whole kept object of the garage; returns its <see cref="MarketingScript"/>.</summary>
+    public static MarketingScript Build() => KeptFrontEnd.Build().GetComponent<MarketingScript>()!;
+
+    /// <summary>Adds the marketing component, its canvas and its two panels to the kept object.</summary>
+    public static MarketingScript Attach(GameObject root)
     {
-        var root = new GameObject("Marketing");
-        root.AddComponent<DontRepeat>();
         var marketing = root.AddComponent<MarketingScript>();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;

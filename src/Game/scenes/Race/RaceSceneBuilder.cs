@@ -3,6 +3,7 @@ using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Game.Services.Ads;
+using StreetBlaze.Game.Services.Social;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
@@ -56,6 +57,7 @@ public static partial class RaceSceneBuilder
 
         var holder = new GameObject("RaceManager");
         var race = holder.AddComponent<RaceManager>();
+        holder.AddComponent<RunRecorder>();
         race.followCameraToCar = topDown.GameObject;
         race.mapList = tiles;
         race.StartPositions = [.. StartPositions];
