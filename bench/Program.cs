@@ -5,13 +5,19 @@ public static class Program
 {
     private const string Usage = """
         usage: dotnet run -c Release --project bench -- <benchmark>
-          chase    headless chase on MyBridge3, 120 s of game time: speed, update times, allocations, heap
+          chase    headless chase on each race map, 120 s of game time: speed, update times, the longest
+                   frames and what happened in them, the physics alone, allocations, heap
+                   --map NAME  only this map (MyBridge, MyBridge1, MyBridge2, MyBridge3)
                    --alloc   also list allocating frames and sample what allocates, by type
                    --seed N  seed of the game's random numbers (default 5)
                    --crash-every S  wreck the player's car after every S seconds of driving (crashes, offers, adverts measured too)
           load     each race map loaded once and then reloaded: milliseconds, bytes, objects
                    --alloc   also sample what the reloads allocate, by type
           render   the same chase in a 1280x720 window for 600 frames beside a bare raylib loop
+          fairness survival after "GO !" per race map and camera, one life per seed, capped
+                   --pilot human|full  the human-limited pilot (default) or the full autopilot
+                   --seeds N  seeds per map and camera (default 50)   --first-seed N (default 1)
+                   --maps A,B  --cameras chase,top  --cap S (default 180)  --workers N (default 4 at most)
         """;
 
     private static int Seed(string[] args)
@@ -26,14 +32,22 @@ public static class Program
         return at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds > 0f ? seconds : 0f;
     }
 
+    private static string[] Maps(string[] args)
+    {
+        var at = Array.IndexOf(args, "--map");
+        return at >= 0 && at + 1 < args.Length ? [args[at + 1]] : ChaseSession.Maps;
+    }
+
     public static int Main(string[] args)
     {
         switch (args.Length > 0 ? args[0] : string.Empty)
         {
             case "chase":
-                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args));
+                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args));
             case "load":
                 return SceneLoadBenchmark.Run(Seed(args), args.Contains("--alloc"));
+            case "fairness":
+                return FairnessBenchmark.Run(args);
             case "render":
                 return RenderBenchmark.Run(Seed(args));
             case "--help" or "-h" or "":
