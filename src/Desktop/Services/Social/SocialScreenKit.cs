@@ -25,11 +25,16 @@ internal static class SocialScreenKit
         return (root, box);
     }
 
-    /// <summary>The close button at the bottom of the box, wired to close the screen.</summary>
+    /// <summary>The close button at the bottom of the box, wired to close the screen, focused by the keyboard and pressed by back.</summary>
     public static UIButton CloseButton(GameObject box, Action close)
     {
         var button = Button(box, "CloseButton", "CLOSE", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(260f, 68f), Secondary, 30f);
         button.OnClick.AddListener(close);
+
+        // The keyboard and gamepad reach it too: it holds the focus, and back presses it.
+        var focus = box.AddComponent<FocusScope>();
+        focus.FirstFocus = button;
+        focus.BackButton = button;
         return button;
     }
 

@@ -43,6 +43,9 @@ public static class MarketingOverlay
         var later = Button(box, "LaterButton", "LATER", BottomCentre, new Vector2(140f, -34f), new Vector2(250f, 76f), Neutral);
         rate.OnClick.AddListener(marketing.RateUsAlert);
         later.OnClick.AddListener(marketing.RateUsClose);
+        var focus = panel.AddComponent<FocusScope>();
+        focus.FirstFocus = rate;
+        focus.BackButton = later;
         panel.SetActive(false);
         marketing.rateUsObject = panel;
     }
@@ -55,10 +58,15 @@ public static class MarketingOverlay
         Image(frame, PanelColor, 18f);
         var poster = Fill(frame, "Poster", 12f);
         var picture = poster.AddComponent<UIRawImage>();
-        poster.AddComponent<UIButton>().OnClick.AddListener(marketing.OnImageClick);
+        var tap = poster.AddComponent<UIButton>();
+        tap.Label = "POSTER";
+        tap.OnClick.AddListener(marketing.OnImageClick);
         Text(Place(panel, "Hint", BottomCentre, new Vector2(0f, -34f), new Vector2(700f, 36f)), "Tap the poster to see it in the store", 24f, Body);
         var close = Button(panel, "CloseButton", "CLOSE", new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(180f, 64f), Neutral, 28f);
         close.OnClick.AddListener(marketing.OnBackClick);
+        var focus = panel.AddComponent<FocusScope>();
+        focus.FirstFocus = close;
+        focus.BackButton = close;
         marketing.posterImage = picture;
         marketing.marketingCanvas = panel;
     }
