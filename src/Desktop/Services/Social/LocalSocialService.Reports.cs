@@ -24,7 +24,7 @@ public sealed partial class LocalSocialService
         var id = leaderboardId ?? string.Empty;
         if (!_signedIn)
         {
-            board.Pending.Add(new PendingReport(PendingReport.ScoreKind, id, score));
+            board.Keep(new PendingReport(PendingReport.ScoreKind, id, score));
             Save();
             completion?.Invoke(false);
             return;
@@ -49,7 +49,7 @@ public sealed partial class LocalSocialService
         var id = achievementId ?? string.Empty;
         if (!_signedIn)
         {
-            board.Pending.Add(new PendingReport(PendingReport.ProgressKind, id, percent));
+            board.Keep(new PendingReport(PendingReport.ProgressKind, id, percent));
             Save();
             completion?.Invoke(false);
             return;

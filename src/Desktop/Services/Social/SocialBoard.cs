@@ -40,6 +40,21 @@ internal sealed class SocialBoard
         }
     }
 
+    /// <summary>Keeps a report for the next sign-in; one per kind and identifier (the higher value), so the list stays small.</summary>
+    public void Keep(PendingReport report)
+    {
+        for (var i = 0; i < Pending.Count; i++)
+        {
+            if (Pending[i].Kind == report.Kind && Pending[i].Id == report.Id)
+            {
+                Pending[i] = report with { Value = Math.Max(Pending[i].Value, report.Value) };
+                return;
+            }
+        }
+
+        Pending.Add(report);
+    }
+
     /// <summary>Keeps the higher of the posted and the new score.</summary>
     public void Post(string leaderboardId, int score)
     {
