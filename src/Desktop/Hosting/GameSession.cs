@@ -1,7 +1,9 @@
 using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
+using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
@@ -47,6 +49,11 @@ internal sealed class GameSession : IDisposable
         engine.Services.Register<IAdNetwork>(ads);
         engine.Services.Register<IAddressOpener>(SystemAddressOpener.ForThisMachine());
         GameContent.Install(engine);
+        if (options.Vehicle is not null)
+        {
+            engine.Services.Register(new PlayerVehicleChoice(HoverCarTemplate.VehicleName));
+        }
+
         // A soak run installs its own autopilot and does its own restarts.
         if (options.Autopilot && options.SoakMinutes is null)
         {
