@@ -86,7 +86,7 @@ public sealed class ScriptedInputDriverTests
         _host.RunFrames(90);
 
         Assert.Equal(2, probe.Pauses);
-        Assert.InRange(probe.SteeringFrames, 18, 19);
+        Assert.InRange(probe.RightHeldFrames, 18, 19);
     }
 
     [Fact]
@@ -121,12 +121,12 @@ public sealed class ScriptedInputDriverTests
     {
         public int Pauses;
 
-        public int SteeringFrames;
+        public int RightHeldFrames;
 
         protected override void Update()
         {
             Pauses += Engine.Input.GetButtonDown("Pause") ? 1 : 0;
-            SteeringFrames += Engine.Input.GetAxis("Player1Horizontal") > 0f ? 1 : 0;
+            RightHeldFrames += Engine.Input.GetButton(MenuInput.Right) ? 1 : 0;
         }
     }
 }
