@@ -26,6 +26,7 @@ public sealed class CommandLineOptions
           --script FILE       play an input script: lines such as "2.0 click PLAY", "3.5 key Right",
                               "5.0 hold Right 0.3", "6.0 screenshot a.png", "9.0 quit" (seconds of unscaled time
                               since the start; # starts a comment); see the README
+          --player NAME       rename the local leaderboard profile (kept for later runs)
           --report            print one JSON line at exit: scene, frames, game time, active labels and panels
           --help              show this help
         """;
@@ -50,6 +51,9 @@ public sealed class CommandLineOptions
     public AdFill Ads { get; private set; } = AdFill.Fill;
 
     public bool Report { get; private set; }
+
+    /// <summary>A new name for the local leaderboard profile, or null to keep it.</summary>
+    public string? PlayerName { get; private set; }
 
     /// <summary>The vehicle the player drives in place of the garage's car ("hover"); null for the garage's.</summary>
     public string? Vehicle { get; private set; }
@@ -129,6 +133,12 @@ public sealed class CommandLineOptions
                     break;
                 case "--report":
                     options.Report = true;
+                    break;
+                case "--player":
+                    var player = Value();
+                    options.PlayerName = Services.Social.PlayerName.TryClean(player, out _)
+                        ? player
+                        : throw new CommandLineException("--player expects a name with something printable in it.");
                     break;
                 case "--help" or "-h":
                     options.Help = true;

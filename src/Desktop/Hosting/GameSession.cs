@@ -50,7 +50,13 @@ internal sealed class GameSession : IDisposable
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
         engine.Services.Register<IAddressOpener>(SystemAddressOpener.ForThisMachine());
-        engine.Services.Register<ISocialService>(LocalSocialService.ForThisMachine());
+        var social = LocalSocialService.ForThisMachine();
+        if (options.PlayerName is not null)
+        {
+            social.Rename(options.PlayerName);
+        }
+
+        engine.Services.Register<ISocialService>(social);
         GameContent.Install(engine);
         if (options.Vehicle is not null)
         {
