@@ -1,6 +1,6 @@
 using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Services;
 using StreetBlaze.Game.Services.Ads;
-using StreetBlaze.Game.Services.RemoteData;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Game.Scenes.AdManager;
@@ -16,8 +16,8 @@ public static class AdManagerObject
     {
         var holder = new GameObject(RaceManager.AdManagerObjectName);
         var manager = holder.AddComponent<GoogleMobileAdsDemoScript>();
-        manager.base_urlget = RemoteDataSettings.PromotionSheet;
-        manager.versionLink = RemoteDataSettings.VersionSheet;
+        manager.base_urlget = GameSettings.PromotionSheet.Value;
+        manager.versionLink = GameSettings.VersionSheet.Value;
         manager.updateVersionInfo = UpdatePrompt.Build(holder).GameObject;
         return manager;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Timing;
 using StreetBlaze.Platform.UI;
 
@@ -21,14 +22,11 @@ public sealed class VersionInfo : Behaviour
 
     public UIButton? cancleButton;
 
-    /// <summary>Opens the game's store page; the scene data sets it.</summary>
-    public Action? OpenStorePage;
-
     private static bool IsForceUpdate => GoogleMobileAdsDemoScript.HasInstance && GoogleMobileAdsDemoScript.Instance.isForceUpdate;
 
     public void OnUpdateClick()
     {
-        OpenStorePage?.Invoke();
+        WebPages.Open(GameSettings.StorePage.Value);
         if (!IsForceUpdate)
         {
             GameObject.SetActive(false);

@@ -1,8 +1,10 @@
 using StreetBlaze.Game.Scenes.AdManager;
 using StreetBlaze.Game.Services.Ads;
+using StreetBlaze.Platform.Configuration;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
 using StreetBlaze.Platform.Services.Http;
 
@@ -26,6 +28,8 @@ internal sealed class RemoteDataFixture : IDisposable
         Host = new HeadlessHost(Engine);
         Engine.Services.Register<IAdNetwork>(Network);
         Engine.Services.Register<IHttpService>(Http);
+        Engine.Services.Register<IAddressOpener>(Opener);
+        Engine.Services.Register<ISettingSource>(Settings);
         foreach (var name in new[] { "Boot", "ChooseCar", "MyBridge3" })
         {
             Engine.Scenes.Register(name, _ => { });
@@ -47,6 +51,14 @@ internal sealed class RemoteDataFixture : IDisposable
     public ScriptedAdNetwork Network { get; } = new();
 
     public ScriptedHttpService Http { get; } = new();
+
+    public ScriptedAddressOpener Opener { get; } = new();
+
+    /// <summary>The settings the game reads (none set: the built-in values).</summary>
+    public TableSettingSource Settings { get; } = new();
+
+    /// <summary>The addresses opened outside the game, as text.</summary>
+    public List<string> Opened => Opener.Opened.ConvertAll(u => u.AbsoluteUri);
 
     public GoogleMobileAdsDemoScript Manager { get; }
 

@@ -51,9 +51,7 @@ public class VersionSheetTests
         {
             using var f = new RemoteDataFixture();
             f.Manager.base_urlget = string.Empty;
-            var opened = new List<string>();
-            var info = f.Prompt.GetComponent<Game.Services.RemoteData.VersionInfo>()!;
-            info.OpenStorePage = () => opened.Add("store");
+            f.Settings.Values["STREETBLAZE_STORE_URL"] = "https://store.test/street-blaze";
             f.Http.Answers[RemoteDataFixture.VersionUrl] = ScriptedHttpService.Text("message, 1.5, anything, false, 3");
             f.Start();
             Assert.True(f.Prompt.ActiveSelf);
@@ -62,7 +60,7 @@ public class VersionSheetTests
 
             Assert.False(f.Prompt.ActiveSelf);
             Assert.Equal(1f, Time.TimeScale);
-            Assert.Equal(button == "UpdateButton" ? ["store"] : [], opened);
+            Assert.Equal(button == "UpdateButton" ? ["https://store.test/street-blaze"] : [], f.Opened);
         }
     }
 
@@ -71,8 +69,6 @@ public class VersionSheetTests
     {
         using var f = new RemoteDataFixture();
         f.Manager.base_urlget = string.Empty;
-        var opened = 0;
-        f.Prompt.GetComponent<Game.Services.RemoteData.VersionInfo>()!.OpenStorePage = () => opened++;
         var update = FindButton(f, "UpdateButton");
         var before = update.GetComponent<UIRect>()!.Resolve();
         f.Http.Answers[RemoteDataFixture.VersionUrl] = ScriptedHttpService.Text("message, 2.0, anything, true, 2");
@@ -87,7 +83,7 @@ public class VersionSheetTests
         Assert.Equal(before.X, after.X, 3);
         Assert.Equal(before.Y + (0.6f * before.Height), after.Y, 3);
         Assert.True(f.Prompt.ActiveSelf);
-        Assert.Equal(2, opened);
+        Assert.Equal(["https://www.example.com/street-blaze", "https://www.example.com/street-blaze"], f.Opened);
         // Update releases the freeze like a dismissable prompt does; the prompt stays in front.
         Assert.Equal(1f, Time.TimeScale);
     }
