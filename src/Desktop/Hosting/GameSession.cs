@@ -1,8 +1,8 @@
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Desktop.Services.Http;
-using StreetBlaze.Game.Services;
 using StreetBlaze.Game.Scenes;
+using StreetBlaze.Game.Services;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
