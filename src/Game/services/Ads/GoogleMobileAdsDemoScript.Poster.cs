@@ -1,8 +1,10 @@
 using System.Collections;
+using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Services.RemoteData;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.Services.Http;
+using StreetBlaze.Platform.Timing;
 
 namespace StreetBlaze.Game.Services.Ads;
 
@@ -39,6 +41,28 @@ public sealed partial class GoogleMobileAdsDemoScript
         }
     }
 
-    /// <summary>Puts the picture on the poster and opens it, frozen, when a poster owner is in the scene.</summary>
-    partial void ShowPoster(Texture picture);
+    /// <summary>Puts the picture on the poster and opens it, frozen, when a poster owner is alive; else the picture is only kept.</summary>
+    private static void ShowPoster(Texture picture)
+    {
+        var marketing = MarketingScript.Instance;
+        if (marketing is null)
+        {
+            return;
+        }
+
+        if (marketing.posterImage is not null)
+        {
+            marketing.posterImage.Picture = picture;
+        }
+
+        if (marketing.marketingCanvas is null)
+        {
+            // Freezing with no poster to close would stop the game for good.
+            Log.Warning("The promotion poster has no panel to show.");
+            return;
+        }
+
+        marketing.marketingCanvas.SetActive(true);
+        Time.TimeScale = 0f;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Services;
@@ -61,10 +62,10 @@ public sealed class VersionInfo : Behaviour
         }
     }
 
-    /// <summary>The prompt froze the game; it resumes unless the promotion poster is still up.</summary>
+    /// <summary>The prompt froze the game; it resumes unless the promotion poster is still up (no poster owner: nothing else holds the freeze).</summary>
     private static void ReleaseFreeze()
     {
-        if (GameObject.FindObjectOfType<IPromotionPosterSource>() is not { PosterShowing: true })
+        if (MarketingScript.Instance is not { PosterShowing: true })
         {
             Time.TimeScale = 1f;
         }
