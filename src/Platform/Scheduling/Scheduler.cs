@@ -11,7 +11,7 @@ namespace StreetBlaze.Platform.Scheduling;
 ///    hooks, the physics world step, then contact and trigger callbacks;
 /// 3. per-frame hooks;
 /// 4. work posted from other threads (answers of outside services), delayed calls, then routines waiting for the next frame, a condition or scaled seconds;
-/// 5. after-update hooks;
+/// 5. after-update hooks; then (engine) the menu focus reads its keys;
 /// 6. (host) render;
 /// 7. routines waiting for the end of the frame;
 /// 8. destroys and scene loads requested during the frame.
