@@ -1,7 +1,9 @@
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Desktop.Services.Http;
+using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
+using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Services;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
@@ -48,6 +50,11 @@ internal sealed class GameSession : IDisposable
         var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
         engine.Services.Register<IHttpService>(http);
         GameContent.Install(engine);
+        if (options.Vehicle is not null)
+        {
+            engine.Services.Register(new PlayerVehicleChoice(HoverCarTemplate.VehicleName));
+        }
+
         // A soak run installs its own autopilot and does its own restarts.
         if (options.Autopilot && options.SoakMinutes is null)
         {

@@ -53,6 +53,9 @@ public sealed class Engine
 
     public InputState Input { get; }
 
+    /// <summary>Running totals of the physics work of this engine's scenes.</summary>
+    public Physics.PhysicsCounters PhysicsCounters { get; } = new();
+
     /// <summary>Outside services (ads, analytics, HTTP …) by interface.</summary>
     public ServiceRegistry Services { get; }
 

@@ -31,6 +31,9 @@ public sealed partial class Scheduler
 
     internal Scheduler(Engine engine) => _engine = engine;
 
+    /// <summary>Told around each per-frame, physics-step and after-update hook; null (the default) costs one test a hook.</summary>
+    public IHookListener? HookListener { get; set; }
+
     /// <summary>Steps 2 to 5 of the frame; the clock has already begun the frame.</summary>
     internal void RunUpdate()
     {
@@ -160,8 +163,9 @@ public sealed partial class Scheduler
         }
     }
 
-    private static void RunPhase(PhaseList list, BehaviourHooks hook)
+    private void RunPhase(PhaseList list, BehaviourHooks hook)
     {
+        var listener = HookListener;
         list.Prepare();
         for (var i = 0; i < list.Count; i++)
         {
@@ -171,6 +175,7 @@ public sealed partial class Scheduler
                 continue;
             }
 
+            listener?.HookStarting(behaviour);
             try
             {
                 switch (hook)
@@ -190,6 +195,8 @@ public sealed partial class Scheduler
             {
                 ReportException(behaviour, hook.ToString(), e);
             }
+
+            listener?.HookEnded(behaviour);
         }
     }
 
