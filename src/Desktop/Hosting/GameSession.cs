@@ -1,15 +1,18 @@
 using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Desktop.Services.Http;
 using StreetBlaze.Desktop.Services.Social;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
+using StreetBlaze.Game.Services;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
+using StreetBlaze.Platform.Services.Http;
 using StreetBlaze.Platform.Services.Social;
 using StreetBlaze.Platform.Storage;
 
@@ -25,6 +28,7 @@ internal sealed class GameSession : IDisposable
     public const string FallbackScene = "Showroom";
 
     private readonly FileLogSink? _logSink;
+    private HttpClientService? _http;
 
     private GameSession(Engine engine, FileLogSink? logSink, ScriptedInputDriver? script)
     {
@@ -57,6 +61,8 @@ internal sealed class GameSession : IDisposable
         }
 
         engine.Services.Register<ISocialService>(social);
+        var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
+        engine.Services.Register<IHttpService>(http);
         GameContent.Install(engine);
         if (options.Vehicle is not null)
         {
@@ -77,7 +83,7 @@ internal sealed class GameSession : IDisposable
             engine.Input.AddDevice(script);
         }
 
-        var session = new GameSession(engine, logSink, script);
+        var session = new GameSession(engine, logSink, script) { _http = http };
         var scene = ChooseScene(engine, options.Scene);
         if (!engine.Scenes.LoadSceneNow(scene))
         {
@@ -90,6 +96,7 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        _http?.Dispose();
         if (_logSink is not null)
         {
             Log.RemoveSink(_logSink);
