@@ -1,9 +1,11 @@
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Game.Scenes;
+using StreetBlaze.Game.Services.Dialogs;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services.Ads;
+using StreetBlaze.Platform.Services.Dialogs;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -38,6 +40,7 @@ internal sealed class GameSession : IDisposable
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
+        engine.Services.Register<INativeDialog>(new GameDialog());
         GameContent.Install(engine);
         // A soak run installs its own autopilot and does its own restarts.
         if (options.Autopilot && options.SoakMinutes is null)

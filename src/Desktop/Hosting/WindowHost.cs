@@ -2,9 +2,11 @@ using Raylib_cs;
 using StreetBlaze.Desktop.Audio;
 using StreetBlaze.Desktop.Input;
 using StreetBlaze.Desktop.Rendering;
+using StreetBlaze.Game.Scenes;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.Services.Snapshots;
 using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -45,6 +47,7 @@ internal sealed partial class WindowHost : IDisposable
         _ui = new UIRenderer(_textures);
         _audio = new AudioOutput(engine);
         engine.Services.Register<IScreenCapture>(new RaylibScreenCapture());
+        engine.Services.Register<ISceneSnapshot>(new WindowSceneSnapshot(engine, _scene, GameContent.Install));
         engine.Input.AddDevice(new KeyboardGamepadDevice());
         engine.Input.AddDevice(new PointerDevice(EventSystem.For(engine)));
     }
