@@ -40,6 +40,8 @@ public sealed class ChooseCarScene : ISceneBuilder
         var modes = GaragePanels.ModePanel(canvas, garage);
         var sharePanel = GaragePanels.SharePanel(canvas, garage, share);
 
+        // As the garage opens: the main menu up, the other panels down (the ad manager's banner rule reads the car panel).
+        carPanel.SetActive(false);
         garage.SplashCanvas = menu;
         garage.ModeCanvas = modes;
         garage.UnlockCarCanvas = carPanel;
