@@ -1,11 +1,15 @@
+using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Desktop.Services.Share;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Services.Dialogs;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
 using StreetBlaze.Platform.Services.Dialogs;
+using StreetBlaze.Platform.Services.Share;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -40,7 +44,12 @@ internal sealed class GameSession : IDisposable
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
+        var opener = SystemAddressOpener.ForThisMachine();
+        engine.Services.Register<IAddressOpener>(opener);
         engine.Services.Register<INativeDialog>(new GameDialog());
+        // With --data-dir the share's copies stay under it too, like everything else the game writes.
+        var pictures = options.DataDir is null ? null : Path.Combine(Path.GetFullPath(options.DataDir), "pictures", PicturesFolder.GameFolder);
+        engine.Services.Register<IShareSheet>(new DesktopShareSheet(opener, pictures));
         GameContent.Install(engine);
         // A soak run installs its own autopilot and does its own restarts.
         if (options.Autopilot && options.SoakMinutes is null)

@@ -1,5 +1,6 @@
 using StreetBlaze.Game.Services.Ads;
-using StreetBlaze.Platform.Logging;
+using StreetBlaze.Game.Services;
+using StreetBlaze.Platform.Services;
 
 namespace StreetBlaze.Game.Frontend;
 
@@ -59,14 +60,14 @@ public sealed partial class ChooseCar
     public void RateUsClick()
     {
         ss?.PlayBtSound();
-        OpenAddress(StorePages.StorePage);
+        WebPages.Open(GameSettings.StorePage.Value);
     }
 
     /// <summary>Opens the developer's store listing.</summary>
     public void MoreGameClick()
     {
         ss?.PlayBtSound();
-        OpenAddress(StorePages.DeveloperPage);
+        WebPages.Open(GameSettings.DeveloperListing.Value);
     }
 
     /// <summary>Opens the share panel.</summary>
@@ -105,16 +106,5 @@ public sealed partial class ChooseCar
     {
         ss?.PlayBtSound();
         Engine.Scenes.LoadScene(sceneName);
-    }
-
-    private static void OpenAddress(string address)
-    {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
-        {
-            Log.Info("Garage: no store page is set.");
-            return;
-        }
-
-        GoogleMobileAdsDemoScript.AddressOpener?.Invoke(uri);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using StreetBlaze.Game.Frontend;
+using StreetBlaze.Game.Services;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Rendering;
@@ -47,7 +48,7 @@ public sealed class Facebookmanager : Behaviour
         _instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instanceEngine, Engine.Current) ? _instance : null;
 
     /// <summary>The store link placed in the share text (a setting).</summary>
-    public static string StoreLink => StorePages.StorePage;
+    public static string StoreLink => GameSettings.StorePage.Value;
 
     /// <summary>Starts the share routine (a user control calls it).</summary>
     public void Share() => StartCoroutine(ShareCorutains());
