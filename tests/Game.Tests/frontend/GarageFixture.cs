@@ -2,7 +2,9 @@ using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Configuration;
 using StreetBlaze.Platform.Hosting;
+using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
 using StreetBlaze.Platform.Services.Dialogs;
 using StreetBlaze.Platform.Services.Share;
@@ -33,6 +35,8 @@ internal sealed class GarageFixture : IDisposable
         Engine.Services.Register<IAdNetwork>(Network);
         Engine.Services.Register<IShareSheet>(Sheet);
         Engine.Services.Register<INativeDialog>(Dialog);
+        Engine.Services.Register<IAddressOpener>(Opener);
+        Engine.Services.Register<ISettingSource>(Settings);
         GameContent.Install(Engine);
         foreach (var name in RaceScenes)
         {
@@ -54,6 +58,11 @@ internal sealed class GarageFixture : IDisposable
     public ScriptedShareSheet Sheet { get; } = new();
 
     public ScriptedNativeDialog Dialog { get; } = new();
+
+    public ScriptedAddressOpener Opener { get; } = new();
+
+    /// <summary>The game's settings as the test sets them (the machine's environment never leaks in).</summary>
+    public TableSettingSource Settings { get; } = new();
 
     public string CacheFolder => GamePaths.CacheFolder;
 

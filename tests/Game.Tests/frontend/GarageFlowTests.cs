@@ -106,4 +106,35 @@ public class GarageFlowTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(soundOff == 1 ? 0f : 1f, AudioListener.Volume);
     }
+
+    [Theory]
+    [InlineData("RATE US", "STREETBLAZE_STORE_URL", "https://store.example.org/street-blaze")]
+    [InlineData("MORE GAMES", "STREETBLAZE_MORE_GAMES_URL", "https://store.example.org/dev/blaze-studio")]
+    public void StoreButtonsOpenTheirPageThroughTheOpener(string caption, string setting, string address)
+    {
+        using var garage = new GarageFixture();
+        garage.Settings.Values[setting] = address;
+
+        garage.Press(caption);
+
+        Assert.Equal([new Uri(address)], garage.Opener.Opened);
+        Assert.Equal("ChooseCar", garage.SceneName);
+    }
+
+    [Theory]
+    [InlineData("LEADERBOARD")]
+    [InlineData("ACHIEVEMENTS")]
+    public void TheLeaderboardAndAchievementButtonsOnlyClickForNow(string caption)
+    {
+        using var garage = new GarageFixture();
+        var click = garage.Garage.ss!.butoonSource!;
+        click.Stop();
+
+        garage.Press(caption);
+
+        Assert.True(click.IsPlaying);
+        Assert.Equal("ChooseCar", garage.SceneName);
+        Assert.Empty(garage.Opener.Opened);
+        Assert.True(garage.Garage.SplashCanvas!.ActiveSelf);
+    }
 }
