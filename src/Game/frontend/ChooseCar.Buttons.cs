@@ -1,5 +1,5 @@
-using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Game.Services;
+using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Platform.Services;
 
 namespace StreetBlaze.Game.Frontend;

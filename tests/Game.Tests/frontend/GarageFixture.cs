@@ -1,8 +1,8 @@
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
-using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Configuration;
+using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
