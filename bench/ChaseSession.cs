@@ -19,6 +19,9 @@ internal sealed class ChaseSession : IDisposable
 {
     public const string Scene = "MyBridge3";
 
+    /// <summary>The four race maps, the chase's own last.</summary>
+    public static readonly string[] Maps = ["MyBridge", "MyBridge1", "MyBridge2", Scene];
+
     /// <summary>The seed of the game's random numbers unless --seed names another.</summary>
     public const int DefaultSeed = 5;
 
@@ -28,20 +31,24 @@ internal sealed class ChaseSession : IDisposable
     private int _loads;
     private StreetBlaze.Game.Race.RaceManager? _armedRace;
 
-    private ChaseSession(Engine engine, LogCounter log)
+    private ChaseSession(Engine engine, LogCounter log, string map)
     {
+        Map = map;
         Engine = engine;
         Host = new HeadlessHost(engine);
         Log = log;
-        Driver = new SoakDriver(engine, engine.Services.Get<IAdNetwork>() as HouseAdNetwork, Runs, [Scene]);
+        Driver = new SoakDriver(engine, engine.Services.Get<IAdNetwork>() as HouseAdNetwork, Runs, [map]);
         engine.Scenes.SceneLoaded += Driver.SceneLoaded;
         engine.Scenes.SceneLoaded += _ =>
         {
             _loadedAtFrame = engine.Clock.FrameCount;
             _loads++;
         };
-        Runs.RaceStarted(Scene, continued: false);
+        Runs.RaceStarted(map, continued: false);
     }
+
+    /// <summary>The race map the chase drives on.</summary>
+    public string Map { get; }
 
     public Engine Engine { get; }
 
@@ -74,7 +81,7 @@ internal sealed class ChaseSession : IDisposable
         new GameObject("BenchCrash").AddComponent<CrashTrigger>().AfterSeconds = afterSeconds;
     }
 
-    public static ChaseSession Start(int seed)
+    public static ChaseSession Start(int seed, string map = Scene)
     {
         StreetBlaze.Platform.Logging.Log.DetachConsole();
         var log = new LogCounter();
@@ -83,12 +90,12 @@ internal sealed class ChaseSession : IDisposable
         engine.Services.Register<IAdNetwork>(new HouseAdNetwork(AdFill.Fill));
         GameContent.Install(engine);
         Autopilot.Install();
-        if (!engine.Scenes.LoadSceneNow(Scene))
+        if (!engine.Scenes.LoadSceneNow(map))
         {
-            throw new InvalidOperationException($"The scene \"{Scene}\" could not be loaded.");
+            throw new InvalidOperationException($"The scene \"{map}\" could not be loaded.");
         }
 
-        return new ChaseSession(engine, log);
+        return new ChaseSession(engine, log, map);
     }
 
     public void Dispose() => StreetBlaze.Platform.Logging.Log.RemoveSink(Log);

@@ -55,6 +55,9 @@ internal sealed class EventTally
         }
     }
 
+    /// <summary>The printed name of an event kind.</summary>
+    public static string Label(EventKind kind) => Labels[(int)kind];
+
     public void AddHud(long bytes) => Hud = (Hud.Frames + 1, Hud.Bytes + bytes);
 
     public void Print()

@@ -48,7 +48,7 @@ internal sealed partial class WindowHost : IDisposable
         _audio = new AudioOutput(engine);
         engine.Services.Register<IScreenCapture>(new RaylibScreenCapture());
         engine.Services.Register<ISceneSnapshot>(new WindowSceneSnapshot(engine, _scene, GameContent.Install));
-        engine.Input.AddDevice(new KeyboardGamepadDevice());
+        engine.Input.AddDevice(new KeyboardGamepadDevice(WindowKeys.Instance, gamepads: true));
         engine.Input.AddDevice(new PointerDevice(EventSystem.For(engine)));
     }
 

@@ -52,6 +52,9 @@ public sealed class Engine
 
     public InputState Input { get; }
 
+    /// <summary>Running totals of the physics work of this engine's scenes.</summary>
+    public Physics.PhysicsCounters PhysicsCounters { get; } = new();
+
     /// <summary>Outside services (ads, analytics, HTTP …) by interface.</summary>
     public ServiceRegistry Services { get; }
 
@@ -68,13 +71,14 @@ public sealed class Engine
 
     internal long NextSequence() => ++_sequence;
 
-    /// <summary>Begins a frame and runs it up to the render (steps 1 to 5).</summary>
+    /// <summary>Begins a frame and runs it up to the render (steps 1 to 5, then the menu focus).</summary>
     public void BeginFrame(float unscaledDeltaTime)
     {
         _current = this;
         Clock.BeginFrame(unscaledDeltaTime);
         Input.BeginFrame();
         Scheduler.RunUpdate();
+        UI.FocusNavigator.For(this).Update();
     }
 
     /// <summary>Finishes the frame after the render (steps 7 and 8).</summary>

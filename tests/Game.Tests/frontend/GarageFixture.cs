@@ -82,7 +82,7 @@ internal sealed class GarageFixture : IDisposable
         foreach (var button in GameObject.FindObjectsOfType<UIButton>())
         {
             if (button.IsActiveAndEnabled &&
-                (button.GameObject.Name == caption || button.GameObject.GetComponentInChildren<UIText>()?.Text == caption))
+                (button.Label == caption || button.GameObject.GetComponentInChildren<UIText>()?.Text == caption))
             {
                 return button;
             }
@@ -107,6 +107,23 @@ internal sealed class GarageFixture : IDisposable
         foreach (var caption in captions.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             Press(caption);
+        }
+    }
+
+    /// <summary>Presses and lets go a menu action (arrow, Enter, Escape) as the keyboard or pad would, a frame each.</summary>
+    public void Key(string action)
+    {
+        Engine.Input.SetButton(action, true);
+        Host.Step();
+        Engine.Input.SetButton(action, false);
+        Host.Step();
+    }
+
+    public void Keys(params string[] actions)
+    {
+        foreach (var action in actions)
+        {
+            Key(action);
         }
     }
 

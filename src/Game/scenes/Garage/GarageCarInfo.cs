@@ -21,6 +21,13 @@ public sealed class GarageCarInfo : Behaviour
 
     public UIImage?[] Bars = new UIImage?[3];
 
+    /// <summary>The panel's focus: it starts on the car's own control, drive or unlock, whichever shows.</summary>
+    public FocusScope? Focus;
+
+    public UIButton? Drive;
+
+    public UIButton? Unlock;
+
     private readonly CarFigures[] _figures = new CarFigures[ChooseCar.CarCount];
     private float _bestSpeed;
     private float _bestAcceleration;
@@ -55,6 +62,11 @@ public sealed class GarageCarInfo : Behaviour
 
         _shown = index;
         _shownLocked = locked;
+        if (Focus is not null)
+        {
+            Focus.FirstFocus = locked ? Unlock : Drive;
+        }
+
         if (index < 0 || index >= _figures.Length)
         {
             return;

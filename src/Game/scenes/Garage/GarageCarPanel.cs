@@ -26,7 +26,7 @@ public static class GarageCarPanel
 
         var top = UiKit.Place(panel, "TopBar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(4000f, 112f));
         UiKit.Image(top, Backdrop);
-        Anchored(panel, "BACK", Vector2.Zero, new Vector2(28f, 22f), new Vector2(180f, 68f), Quiet, 32f, garage.CarBackClick);
+        var back = Anchored(panel, "BACK", Vector2.Zero, new Vector2(28f, 22f), new Vector2(180f, 68f), Quiet, 32f, garage.CarBackClick);
         UiKit.Text(UiKit.Place(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(600f, 84f)), "GARAGE", 64f, UiKit.Gold);
 
         IconButton(panel, PreviousName, MenuPictures.ArrowLeft, new Vector2(0.5f, 0.42f), new Vector2(-440f, 0f), new Vector2(96f, 120f), Quiet, garage.LeftClick);
@@ -59,6 +59,14 @@ public static class GarageCarPanel
         var drive = Anchored(card, "DRIVE", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(230f, 110f), UiKit.Primary, 40f, garage.CarPlayClick);
         var share = Anchored(card, "UNLOCK", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(230f, 110f), UiKit.Secondary, 38f, garage.FbclickBt);
         garage.shringBtOrSelected = [drive.GameObject, share.GameObject];
+
+        // Left and right browse the cars; up and down move between back and the car's control.
+        var scope = Focus(panel, drive, back);
+        scope.OnLeft.AddListener(garage.LeftClick);
+        scope.OnRight.AddListener(garage.RightClick);
+        info.Focus = scope;
+        info.Drive = drive;
+        info.Unlock = share;
         return panel;
     }
 }

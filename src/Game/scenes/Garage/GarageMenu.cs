@@ -27,7 +27,7 @@ public static class GarageMenu
         Label(menu, "Subtitle", "POLICE CHASE", new Vector2(66f, 134f), new Vector2(440f, 40f), 30f, Muted);
 
         var size = new Vector2(400f, 72f);
-        Button(menu, "PLAY", new Vector2(60f, 200f), size, UiKit.Primary, 40f, garage.PlayClick);
+        var play = Button(menu, "PLAY", new Vector2(60f, 200f), size, UiKit.Primary, 40f, garage.PlayClick);
         Button(menu, "GARAGE", new Vector2(60f, 286f), size, UiKit.Secondary, 36f, garage.UnlockCarClick);
         Button(menu, "MODES", new Vector2(60f, 372f), size, UiKit.Secondary, 36f, () =>
         {
@@ -52,6 +52,7 @@ public static class GarageMenu
 
         var (_, icon) = IconButton(menu, SoundButtonName, MenuPictures.SoundOn, new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(84f, 84f), Quiet, garage.SoundOnOffClick);
         garage.SoundText = icon;
+        Focus(menu, play, back: null);
         garage.onOff = [MenuPictures.SoundOn, MenuPictures.SoundOff];
 
         var best = Prefs.GetInt(SaveKeys.Best);

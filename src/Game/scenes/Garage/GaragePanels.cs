@@ -20,9 +20,10 @@ public static class GaragePanels
     public static GameObject ModePanel(GameObject canvas, ChooseCar garage)
     {
         var (panel, box) = Dialog(canvas, "ModeCanvas", new Vector2(900f, 500f), "CHOOSE A MODE");
-        ModeCard(box, "FREE MODE", FreeModeText, new Vector2(40f, 110f), UiKit.Primary, garage.FreeModeClick);
+        var free = ModeCard(box, "FREE MODE", FreeModeText, new Vector2(40f, 110f), UiKit.Primary, garage.FreeModeClick);
         ModeCard(box, "CAREER MODE", CareerModeText, new Vector2(470f, 110f), UiKit.Secondary, garage.CareerModeClick);
-        Anchored(box, "BACK", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(240f, 68f), Quiet, 32f, garage.BackClick);
+        var back = Anchored(box, "BACK", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(240f, 68f), Quiet, 32f, garage.BackClick);
+        Focus(panel, free, back);
         return panel;
     }
 
@@ -32,16 +33,17 @@ public static class GaragePanels
         var icon = UiKit.Place(box, "Padlock", new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(84f, 84f));
         UiKit.Image(icon, UiKit.Gold).Picture = MenuPictures.Padlock;
         UiKit.Text(UiKit.Place(box, "Message", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(700f, 100f)), ShareText, 34f, Ink);
-        Anchored(box, "SHARE NOW", new Vector2(0.5f, 1f), new Vector2(-150f, -30f), new Vector2(270f, 76f), UiKit.Primary, 34f, () =>
+        var shareNow = Anchored(box, "SHARE NOW", new Vector2(0.5f, 1f), new Vector2(-150f, -30f), new Vector2(270f, 76f), UiKit.Primary, 34f, () =>
         {
             garage.FBShareClick();
             share.Share();
         });
-        Anchored(box, "CLOSE", new Vector2(0.5f, 1f), new Vector2(150f, -30f), new Vector2(270f, 76f), Quiet, 34f, garage.FbCloseBt);
+        var close = Anchored(box, "CLOSE", new Vector2(0.5f, 1f), new Vector2(150f, -30f), new Vector2(270f, 76f), Quiet, 34f, garage.FbCloseBt);
+        Focus(panel, shareNow, close);
         return panel;
     }
 
-    private static void ModeCard(GameObject box, string caption, string text, Vector2 topLeft, Platform.Rendering.Color color, Action onClick)
+    private static UIButton ModeCard(GameObject box, string caption, string text, Vector2 topLeft, Platform.Rendering.Color color, Action onClick)
     {
         var button = Button(box, caption, topLeft, new Vector2(390f, 250f), color, 44f, onClick);
         var face = button.GameObject;
@@ -55,5 +57,6 @@ public static class GaragePanels
         var label = UiKit.Text(description, text, 24f, Ink);
         label.Outline = false;
         UiKit.Image(description, new Platform.Rendering.Color(0f, 0f, 0f, 0.22f), 16f);
+        return button;
     }
 }

@@ -37,6 +37,7 @@ public static class MenuKit
         var face = UiKit.Place(parent, name, anchor, offset, size);
         UiKit.Image(face, color, MathF.Min(size.X, size.Y) * 0.3f, catchesPointer: true);
         var button = face.AddComponent<UIButton>();
+        button.Label = name;
         button.OnClick.AddListener(onClick);
         var iconObject = UiKit.Fill(face, "Icon", MathF.Min(size.X, size.Y) * 0.16f);
         var icon = UiKit.Image(iconObject, Color.White);
@@ -58,5 +59,14 @@ public static class MenuKit
         panel.AddComponent<CanvasGroup>();
         panel.SetActive(false);
         return (panel, box);
+    }
+
+    /// <summary>Makes a panel a menu the keyboard and gamepad can walk: the first focused button and the one back presses.</summary>
+    public static FocusScope Focus(GameObject panel, UIButton? first, UIButton? back)
+    {
+        var scope = panel.AddComponent<FocusScope>();
+        scope.FirstFocus = first;
+        scope.BackButton = back;
+        return scope;
     }
 }

@@ -37,26 +37,28 @@ public sealed class ChooseLevelScene : ISceneBuilder
         var screen = UiKit.Fill(canvas, "LevelPanel");
         screen.AddComponent<CanvasGroup>();
         UiKit.Image(UiKit.Place(screen, "TopBar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(4000f, 112f)), Backdrop);
-        Anchored(screen, "BACK", Vector2.Zero, new Vector2(28f, 22f), new Vector2(180f, 68f), Quiet, 32f, levels.Back);
+        var back = Anchored(screen, "BACK", Vector2.Zero, new Vector2(28f, 22f), new Vector2(180f, 68f), Quiet, 32f, levels.Back);
         UiKit.Text(UiKit.Place(screen, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(640f, 84f)), "CHOOSE A MAP", 64f, UiKit.Gold);
 
         Action[] handlers = [levels.Map1, levels.Map2, levels.Map3, levels.Map4];
         Color[] plain = [MyBridgeScene.Theme.Sky, MyBridge1Scene.Theme.Sky, MyBridge2Scene.Theme.Sky, MyBridge3Scene.Theme.Sky];
         var images = new UIImage?[handlers.Length];
+        var cards = new UIButton[handlers.Length];
         for (var i = 0; i < handlers.Length; i++)
         {
             var column = i % 2;
             var row = i / 2;
             var offset = new Vector2((column == 0 ? -1f : 1f) * ((CardSize.X * 0.5f) + 14f), 150f + (row * (CardSize.Y + 24f)));
-            images[i] = MapCard(screen, MapNames[i], offset, plain[i], handlers[i]);
+            (cards[i], images[i]) = MapCard(screen, MapNames[i], offset, plain[i], handlers[i]);
         }
 
+        Focus(screen, cards[0], back);
         pictures.Scenes = [.. ChooseLevel.MapScenes];
         pictures.Images = images;
     }
 
     /// <summary>A map card (a button) centred on <paramref name="offset"/> from the top middle; returns its picture image.</summary>
-    private static UIImage MapCard(GameObject screen, string caption, Vector2 offset, Color plain, Action onClick)
+    private static (UIButton Card, UIImage Picture) MapCard(GameObject screen, string caption, Vector2 offset, Color plain, Action onClick)
     {
         var button = Anchored(screen, caption, new Vector2(0.5f, 0f), offset, CardSize, Card, 30f, onClick);
         var face = button.GameObject;
@@ -71,6 +73,6 @@ public sealed class ChooseLevelScene : ISceneBuilder
         captionRect.Pivot = new Vector2(0.5f, 1f);
         captionRect.Offset = new Vector2(0f, -6f);
         captionRect.Size = new Vector2(-20f, 58f);
-        return picture;
+        return (button, picture);
     }
 }

@@ -29,8 +29,16 @@ public sealed class GameDialog : INativeDialog
         panel.AddComponent<CanvasGroup>();
         var text = UiKit.Text(UiKit.Place(box, "Message", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(700f, 150f)), Wrap(message, 34), 32f, MenuKit.Ink);
         text.Outline = false;
-        MenuKit.Anchored(box, buttonText, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 76f), UiKit.Primary, 34f, () =>
+        var answered = false;
+        var button = MenuKit.Anchored(box, buttonText, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 76f), UiKit.Primary, 34f, () =>
         {
+            // The dialog goes at the end of the frame; a second press before then is not a second answer.
+            if (answered)
+            {
+                return;
+            }
+
+            answered = true;
             GameObject.Destroy(root);
             try
             {
@@ -41,6 +49,9 @@ public sealed class GameDialog : INativeDialog
                 Log.Error($"Dialog button failed: {e.GetType().Name}: {e.Message}");
             }
         });
+
+        // Enter, Escape and the pad's buttons answer it too.
+        MenuKit.Focus(panel, button, button);
     }
 
     /// <summary>Breaks a long message into lines of at most <paramref name="width"/> letters, at spaces; the words stay as they are.</summary>
