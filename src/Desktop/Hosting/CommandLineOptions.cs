@@ -16,6 +16,7 @@ public sealed class CommandLineOptions
           --seed N            seed of the game's random numbers
           --data-dir DIR      keep saved state, logs and the cache folder under DIR
           --ads fill|empty|error  what the house ad network answers (default: fill)
+          --vehicle hover     drive the hover car in the race in place of the garage's car
           --autopilot         attract mode: the car drives itself, and a new run starts after each game over
           --soak MINUTES      headless endurance run of MINUTES (wall clock) through every race map, crashes,
                               continues and restarts; fails on error lines, exceptions or a growing heap
@@ -40,6 +41,12 @@ public sealed class CommandLineOptions
     public AdFill Ads { get; private set; } = AdFill.Fill;
 
     public bool Report { get; private set; }
+
+    /// <summary>The vehicle the player drives in place of the garage's car ("hover"); null for the garage's.</summary>
+    public string? Vehicle { get; private set; }
+
+    /// <summary>The values --vehicle takes.</summary>
+    public static readonly string[] Vehicles = ["hover"];
 
     /// <summary>The player's car drives itself.</summary>
     public bool Autopilot { get; private set; }
@@ -84,6 +91,12 @@ public sealed class CommandLineOptions
                     options.Ads = AdFillOption.TryParse(adsText, out var fill)
                         ? fill
                         : throw new CommandLineException($"--ads expects {AdFillOption.Values}, not \"{adsText}\".");
+                    break;
+                case "--vehicle":
+                    var vehicle = Value();
+                    options.Vehicle = Array.IndexOf(Vehicles, vehicle) >= 0
+                        ? vehicle
+                        : throw new CommandLineException($"--vehicle expects {string.Join(" or ", Vehicles)}, not \"{vehicle}\".");
                     break;
                 case "--autopilot":
                     options.Autopilot = true;

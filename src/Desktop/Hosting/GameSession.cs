@@ -1,7 +1,9 @@
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Desktop.Services.Share;
+using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
+using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Services.Dialogs;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
@@ -51,6 +53,11 @@ internal sealed class GameSession : IDisposable
         var pictures = options.DataDir is null ? null : Path.Combine(Path.GetFullPath(options.DataDir), "pictures", PicturesFolder.GameFolder);
         engine.Services.Register<IShareSheet>(new DesktopShareSheet(opener, pictures));
         GameContent.Install(engine);
+        if (options.Vehicle is not null)
+        {
+            engine.Services.Register(new PlayerVehicleChoice(HoverCarTemplate.VehicleName));
+        }
+
         // A soak run installs its own autopilot and does its own restarts.
         if (options.Autopilot && options.SoakMinutes is null)
         {
