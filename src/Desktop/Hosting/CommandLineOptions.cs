@@ -20,7 +20,7 @@ public sealed class CommandLineOptions
           --autopilot         attract mode: the car drives itself, and a new run starts after each game over
           --soak MINUTES      headless endurance run of MINUTES (wall clock) through every race map, crashes,
                               continues and restarts; fails on error lines, exceptions or a growing heap
-          --report            print one JSON line at exit: scene, frames, game time, active labels and panels
+          --report            print one JSON line at exit: scene, car, frames, game time, active labels and panels
           --help              show this help
         """;
 
