@@ -17,12 +17,17 @@ public sealed class CommandLineOptions
           --data-dir DIR      keep saved state, logs and the cache folder under DIR
           --ads fill|empty|error  what the house ad network answers (default: fill)
           --vehicle hover     drive the hover car in the race in place of the garage's car
-          --autopilot         attract mode: the car drives itself, and a new run starts after each game over
+          --autopilot [human] attract mode: the car drives itself, and a new run starts after each game over;
+                              "human" drives with a person's limits (a quarter-second reaction, key presses, only
+                              what the screen shows), to measure how fair the chase is
           --soak MINUTES      headless endurance run of MINUTES (wall clock) through every race map, crashes,
                               continues and restarts; fails on error lines, exceptions or a growing heap
           --report            print one JSON line at exit: scene, car, frames, game time, active labels and panels
           --help              show this help
         """;
+
+    private const string HumanPilotValue = "human";
+    private const string FullPilotValue = "full";
 
     public string? Scene { get; private set; }
 
@@ -50,6 +55,9 @@ public sealed class CommandLineOptions
 
     /// <summary>The player's car drives itself.</summary>
     public bool Autopilot { get; private set; }
+
+    /// <summary>The autopilot drives with a person's limits (<c>--autopilot human</c>).</summary>
+    public bool HumanAutopilot { get; private set; }
 
     /// <summary>Minutes (wall clock) of a soak run (headless, autopilot); null when not soaking.</summary>
     public int? SoakMinutes { get; private set; }
@@ -100,6 +108,11 @@ public sealed class CommandLineOptions
                     break;
                 case "--autopilot":
                     options.Autopilot = true;
+                    if (i + 1 < args.Count && args[i + 1] is HumanPilotValue or FullPilotValue)
+                    {
+                        options.HumanAutopilot = args[++i] == HumanPilotValue;
+                    }
+
                     break;
                 case "--soak":
                     options.SoakMinutes = Number(arg, Value(), min: 1);

@@ -61,7 +61,8 @@ internal sealed class GameSession : IDisposable
         // A soak run installs its own autopilot and does its own restarts.
         if (options.Autopilot && options.SoakMinutes is null)
         {
-            Autopilot.Install(attractMode: true).GameObject.AddComponent<AttractAdvertCloser>().Ads = ads;
+            var pilot = options.HumanAutopilot ? Autopilot.InstallHuman(attractMode: true) : Autopilot.Install(attractMode: true);
+            pilot.GameObject.AddComponent<AttractAdvertCloser>().Ads = ads;
         }
 
         var session = new GameSession(engine, logSink);

@@ -76,7 +76,7 @@ public sealed class Engine
     {
         _current = this;
         Clock.BeginFrame(unscaledDeltaTime);
-        Input.BeginFrame();
+        Input.BeginFrame(unscaledDeltaTime);
         Scheduler.RunUpdate();
         UI.FocusNavigator.For(this).Update();
     }
