@@ -1,3 +1,4 @@
+using StreetBlaze.Desktop.Input;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Rendering;
@@ -10,11 +11,31 @@ internal static class HeadlessRunner
     public static void Run(GameSession session, CommandLineOptions options)
     {
         var host = new HeadlessHost(session.Engine);
+        var script = session.Script;
+        if (script is not null)
+        {
+            // The script's keys reach the named buttons through the same key table as a keyboard's.
+            session.Engine.Input.AddDevice(new KeyboardGamepadDevice(script.Keys, gamepads: false));
+        }
+
         var frames = options.Frames ?? int.MaxValue;
+        var last = false;
+        host.OnRender = () =>
+        {
+            if (script?.ScreenshotRequest is { } requested)
+            {
+                script.ScreenshotRequest = null;
+                SaveScreenshot(requested);
+            }
+
+            if (last && options.ScreenshotFile is not null)
+            {
+                SaveScreenshot(options.ScreenshotFile);
+            }
+        };
         for (var i = 0; i < frames && !session.Engine.QuitRequested; i++)
         {
-            var last = i == frames - 1;
-            host.OnRender = last && options.ScreenshotFile is not null ? () => SaveScreenshot(options.ScreenshotFile) : null;
+            last = i == frames - 1;
             host.Step();
         }
     }

@@ -39,6 +39,12 @@ internal sealed partial class WindowHost
         Raylib.BeginDrawing();
         _scene.Draw(_world, _engine.Scenes.Active.RenderSettings);
         _ui.Draw(_world);
+        if (_script?.ScreenshotRequest is { } requested)
+        {
+            _script.ScreenshotRequest = null;
+            SaveScreenshot(requested);
+        }
+
         if (screenshotFile is not null)
         {
             SaveScreenshot(screenshotFile);
