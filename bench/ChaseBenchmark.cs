@@ -15,11 +15,14 @@ internal static class ChaseBenchmark
 
     public const float WarmUpSeconds = 10f;
 
-    /// <summary>Runs the chase; with <paramref name="crashEvery"/> above 0 the player's car is wrecked after that many seconds of each drive.</summary>
-    public static int Run(int seed, bool sampleAllocations, float crashEvery = 0f)
+    /// <summary>
+    /// Runs the chase; with <paramref name="crashEvery"/> above 0 the player's car is wrecked after that many seconds of each drive;
+    /// with <paramref name="fileStore"/> the saved state is the real settings file, so the event frames pay for its writes.
+    /// </summary>
+    public static int Run(int seed, bool sampleAllocations, float crashEvery = 0f, bool fileStore = false)
     {
         using var sampler = sampleAllocations ? new AllocationSampler() : null;
-        using var session = ChaseSession.Start(seed);
+        using var session = ChaseSession.Start(seed, fileStore);
         var frames = (int)MathF.Round(GameSeconds * 60f);
         var warmUpFrames = (int)MathF.Round(WarmUpSeconds * 60f);
         var times = new FrameTimes(frames);
@@ -56,7 +59,7 @@ internal static class ChaseBenchmark
                 {
                     eventFrames++;
                     eventBytes += bytes;
-                    tally.Add(eventsAfter.KindSince(lastEvents, session.StartingRun), session.Engine.Clock.Time, bytes);
+                    tally.Add(eventsAfter.KindSince(lastEvents, session.StartingRun), session.Engine.Clock.Time, bytes, ticks);
                 }
                 else if (eventsAfter.ScoreChangedSince(lastEvents))
                 {
@@ -83,6 +86,7 @@ internal static class ChaseBenchmark
         wall.Stop();
         var measured = frames - warmUpFrames;
         Print("scene", $"{ChaseSession.Scene} (seed {seed})" + (crashEvery > 0f ? ", the player's car wrecked after every " + crashEvery.ToString("0.#", CultureInfo.InvariantCulture) + " s of driving" : string.Empty));
+        Print("saved state", session.StoreDescription);
         var frameSeconds = frames / 60.0;
         Print("frames", $"{frames} of 1/60 s ({frameSeconds:0} s; the game clock ran {session.Engine.Clock.Time:0.0} s, stopped while adverts showed)");
         Print("game seconds per wall second", (frameSeconds / wall.Elapsed.TotalSeconds).ToString("0.0", CultureInfo.InvariantCulture));
