@@ -31,6 +31,7 @@ internal sealed partial class WindowHost : IDisposable
     private readonly AudioOutput _audio;
     private int _targetFrameRate;
     private bool _minimized;
+    private bool _screenshotSaved = true;
 
     private WindowHost(Engine engine)
     {
