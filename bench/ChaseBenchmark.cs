@@ -1,13 +1,18 @@
 using System.Diagnostics;
 using System.Globalization;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Bench;
 
 /// <summary>
-/// The headless chase: 120 s of game time at 1/60 s frames with the autopilot and the police
-/// routine; a crash is continued or skipped and a game over restarted, so the chase goes on. Prints game seconds per wall second, the mean and 99th-percentile update time of a
-/// frame, bytes allocated per frame after a 10 s warm-up, and the managed heap at the end.
+/// The headless chase on each race map: 120 s of game time at 1/60 s frames with the autopilot
+/// and the police routine; a crash is continued or skipped and a game over restarted, so the chase
+/// goes on. Only the frames' own update is timed, not the benchmark's looking on. Prints game
+/// seconds per second of update, the mean, 99th-percentile and longest update of a frame, the ten
+/// longest frames after a 10 s warm-up with what happened in them, the autopilot's share, the
+/// same scene's physics stepped alone and the ratio of the two, bytes allocated per frame after
+/// the warm-up, the managed heap at the end, and a fingerprint of the chase (equal for equal chases).
 /// </summary>
 internal static class ChaseBenchmark
 {
@@ -15,14 +20,40 @@ internal static class ChaseBenchmark
 
     public const float WarmUpSeconds = 10f;
 
-    /// <summary>
-    /// Runs the chase; with <paramref name="crashEvery"/> above 0 the player's car is wrecked after that many seconds of each drive;
-    /// with <paramref name="fileStore"/> the saved state is the real settings file, so the event frames pay for its writes.
-    /// </summary>
-    public static int Run(int seed, bool sampleAllocations, float crashEvery = 0f, bool fileStore = false)
+    private const int WorstKept = 10;
+
+    /// <summary>Runs the chase on each map; with <paramref name="crashEvery"/> above 0 the player's car is wrecked after that many seconds of each drive.</summary>
+    public static int Run(int seed, bool sampleAllocations, float crashEvery, IReadOnlyList<string> maps, bool fileStore = false)
+    {
+        var status = 0;
+        var summary = new List<string>();
+        foreach (var map in maps)
+        {
+            status |= RunMap(seed, sampleAllocations, crashEvery, map, summary, fileStore);
+            Console.WriteLine();
+        }
+
+        Console.WriteLine($"{"map",-10} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"worst after 10 s",17} {"no loads",9} {"autopilot",10} {"physics alone",14} {"floor ratio",12}  fingerprint");
+        foreach (var line in summary)
+        {
+            Console.WriteLine(line);
+        }
+
+        Console.WriteLine("(worst after 10 s: the longest single frame update after the warm-up; no loads: the same leaving out scene loads and the first 3 s of a run; floor ratio: physics alone / chase update without the autopilot, per game second)");
+        return status;
+    }
+
+    private static int RunMap(int seed, bool sampleAllocations, float crashEvery, string map, List<string> summary, bool fileStore)
     {
         using var sampler = sampleAllocations ? new AllocationSampler() : null;
-        using var session = ChaseSession.Start(seed, fileStore);
+        using var session = ChaseSession.Start(seed, map, fileStore);
+        var autopilot = new HookClock<Autopilot>();
+        session.Engine.Scheduler.HookListener = autopilot;
+        var counters = session.Engine.PhysicsCounters;
+        var fingerprint = new ChaseFingerprint();
+        var worst = new WorstFrames(WorstKept);
+        long worstOutsideRunStarts = 0;
+        long autopilotAfterWarmUp = 0;
         var frames = (int)MathF.Round(GameSeconds * 60f);
         var warmUpFrames = (int)MathF.Round(WarmUpSeconds * 60f);
         var times = new FrameTimes(frames);
@@ -34,15 +65,19 @@ internal static class ChaseBenchmark
         long worstFrameBytes = 0;
         long eventBytes = 0;
         var eventFrames = 0;
-        var wall = Stopwatch.StartNew();
         for (var frame = 0; frame < frames; frame++)
         {
             var shapeBefore = watch.Shape(session.Engine);
+            var (steps, rays, bodies, shapes) = (counters.Steps, counters.Raycasts, counters.BodiesMoved, counters.ShapesMoved);
+            var collections = GC.CollectionCount(0);
+            var autopilotBefore = autopilot.Ticks;
+            watch.NoteTiles();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             session.Host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            fingerprint.Add(session.Engine);
             var shapeAfter = watch.Shape(session.Engine);
             var eventFrame = shapeAfter != shapeBefore || session.StartingRun;
             var eventsAfter = session.Events(shapeAfter.Police);
@@ -54,12 +89,27 @@ internal static class ChaseBenchmark
 
             if (frame >= warmUpFrames)
             {
+                var kind = eventFrame ? eventsAfter.KindSince(lastEvents, session.StartingRun) : (EventKind?)null;
+                autopilotAfterWarmUp += autopilot.Ticks - autopilotBefore;
+                worst.Add(new FrameNote(
+                    frame,
+                    session.Engine.Clock.Time,
+                    ticks,
+                    autopilot.Ticks - autopilotBefore,
+                    (int)(counters.Steps - steps),
+                    (int)(counters.Raycasts - rays),
+                    (int)(counters.BodiesMoved - bodies),
+                    (int)(counters.ShapesMoved - shapes),
+                    watch.TilesJumped(),
+                    GC.CollectionCount(0) - collections,
+                    kind));
+                worstOutsideRunStarts = kind == EventKind.RunStart ? worstOutsideRunStarts : Math.Max(worstOutsideRunStarts, ticks);
                 allocated += bytes;
-                if (eventFrame)
+                if (kind is { } happened)
                 {
                     eventFrames++;
                     eventBytes += bytes;
-                    tally.Add(eventsAfter.KindSince(lastEvents, session.StartingRun), session.Engine.Clock.Time, bytes, ticks);
+                    tally.Add(happened, session.Engine.Clock.Time, bytes, ticks);
                 }
                 else if (eventsAfter.ScoreChangedSince(lastEvents))
                 {
@@ -83,15 +133,31 @@ internal static class ChaseBenchmark
             }
         }
 
-        wall.Stop();
+        session.Engine.Scheduler.HookListener = null;
         var measured = frames - warmUpFrames;
-        Print("scene", $"{ChaseSession.Scene} (seed {seed})" + (crashEvery > 0f ? ", the player's car wrecked after every " + crashEvery.ToString("0.#", CultureInfo.InvariantCulture) + " s of driving" : string.Empty));
+        Print("scene", $"{map} (seed {seed})" + (crashEvery > 0f ? ", the player's car wrecked after every " + crashEvery.ToString("0.#", CultureInfo.InvariantCulture) + " s of driving" : string.Empty));
         Print("saved state", session.StoreDescription);
         var frameSeconds = frames / 60.0;
         Print("frames", $"{frames} of 1/60 s ({frameSeconds:0} s; the game clock ran {session.Engine.Clock.Time:0.0} s, stopped while adverts showed)");
-        Print("game seconds per wall second", (frameSeconds / wall.Elapsed.TotalSeconds).ToString("0.0", CultureInfo.InvariantCulture));
+        Print("game seconds per second of update", (frameSeconds / (times.TotalMs() / 1000.0)).ToString("0.0", CultureInfo.InvariantCulture) + " (the frames' own update; the benchmark's looking on left out)");
         Print("frame update mean", Ms(times.MeanMs()));
         Print("frame update p99", Ms(times.PercentileMs(99)));
+        Print("frame update max", Ms(times.MaxMs()) + " (the whole run, first frames included)");
+        var worstAfterWarmUp = worst.Frames.Count > 0 ? FrameTimes.Ms(worst.Frames[0].Ticks) : 0;
+        Print("longest frame after 10 s", Ms(worstAfterWarmUp) + $"; {Ms(FrameTimes.Ms(worstOutsideRunStarts))} leaving out scene loads and the first 3 s of a run");
+        Print("longest frames after 10 s", string.Empty);
+        foreach (var note in worst.Frames)
+        {
+            Console.WriteLine("  " + note.Describe());
+        }
+
+        var measuredSeconds = measured / 60.0;
+        var updateMs = FrameTimes.Ms(SumAfter(times, warmUpFrames));
+        var autopilotMs = FrameTimes.Ms(autopilotAfterWarmUp);
+        var gameMsPerSecond = (updateMs - autopilotMs) / measuredSeconds;
+        Print("autopilot", $"{Ms(autopilotMs / measured)} a frame, {autopilotMs / Math.Max(1e-9, updateMs) * 100:0.0} % of the update after 10 s");
+        Print("chase update without the autopilot", Ms(gameMsPerSecond) + " per game second");
+        var chaseFingerprint = fingerprint.Value;
         Print("bytes allocated per frame after 10 s", ((double)allocated / measured).ToString("0.##", CultureInfo.InvariantCulture)
             + $" ({allocated} B in {measured} frames)");
         var steadyFrames = measured - eventFrames;
@@ -117,7 +183,26 @@ internal static class ChaseBenchmark
             }
         }
 
+        var (floorMs, cars) = PhysicsFloor.Run(session.Engine);
+        var ratio = floorMs / Math.Max(1e-9, gameMsPerSecond);
+        Print("physics alone", $"{Ms(floorMs)} per game second ({cars} cars kept at speed, {PhysicsFloor.GameSeconds:0} s, every game component off)");
+        Print("physics alone / chase without autopilot", ratio.ToString("0.00", CultureInfo.InvariantCulture));
+        Print("fingerprint", chaseFingerprint.ToString("x16", CultureInfo.InvariantCulture));
+        summary.Add(string.Create(
+            CultureInfo.InvariantCulture,
+            $"{map,-10} {times.MeanMs(),8:0.000} {times.PercentileMs(99),8:0.000} {times.MaxMs(),8:0.000} {worstAfterWarmUp,17:0.000} {FrameTimes.Ms(worstOutsideRunStarts),9:0.000} {autopilotMs / Math.Max(1e-9, updateMs) * 100,9:0.0}% {floorMs,11:0.00} ms {ratio,12:0.00}  {chaseFingerprint:x16}"));
         return session.Log.Errors == 0 ? 0 : 1;
+    }
+
+    private static long SumAfter(FrameTimes times, int first)
+    {
+        long sum = 0;
+        for (var i = first; i < times.Count; i++)
+        {
+            sum += times[i];
+        }
+
+        return sum;
     }
 
     internal static void Print(string what, string value) => Console.WriteLine($"{what,-40} {value}");

@@ -20,6 +20,9 @@ internal sealed class ChaseSession : IDisposable
 {
     public const string Scene = "MyBridge3";
 
+    /// <summary>The four race maps, the chase's own last.</summary>
+    public static readonly string[] Maps = ["MyBridge", "MyBridge1", "MyBridge2", Scene];
+
     /// <summary>The seed of the game's random numbers unless --seed names another.</summary>
     public const int DefaultSeed = 5;
 
@@ -31,21 +34,25 @@ internal sealed class ChaseSession : IDisposable
 
     private readonly string? _storeFolder;
 
-    private ChaseSession(Engine engine, LogCounter log, string? storeFolder)
+    private ChaseSession(Engine engine, LogCounter log, string map, string? storeFolder)
     {
         _storeFolder = storeFolder;
+        Map = map;
         Engine = engine;
         Host = new HeadlessHost(engine);
         Log = log;
-        Driver = new SoakDriver(engine, engine.Services.Get<IAdNetwork>() as HouseAdNetwork, Runs, [Scene]);
+        Driver = new SoakDriver(engine, engine.Services.Get<IAdNetwork>() as HouseAdNetwork, Runs, [map]);
         engine.Scenes.SceneLoaded += Driver.SceneLoaded;
         engine.Scenes.SceneLoaded += _ =>
         {
             _loadedAtFrame = engine.Clock.FrameCount;
             _loads++;
         };
-        Runs.RaceStarted(Scene, continued: false);
+        Runs.RaceStarted(map, continued: false);
     }
+
+    /// <summary>The race map the chase drives on.</summary>
+    public string Map { get; }
 
     public Engine Engine { get; }
 
@@ -79,7 +86,7 @@ internal sealed class ChaseSession : IDisposable
     }
 
     /// <summary>Starts the chase; with <paramref name="fileStore"/> the saved state is the real settings file in a fresh temporary folder.</summary>
-    public static ChaseSession Start(int seed, bool fileStore = false)
+    public static ChaseSession Start(int seed, string map = Scene, bool fileStore = false)
     {
         StreetBlaze.Platform.Logging.Log.DetachConsole();
         var log = new LogCounter();
@@ -90,12 +97,12 @@ internal sealed class ChaseSession : IDisposable
         engine.Services.Register<IAdNetwork>(new HouseAdNetwork(AdFill.Fill));
         GameContent.Install(engine);
         Autopilot.Install();
-        if (!engine.Scenes.LoadSceneNow(Scene))
+        if (!engine.Scenes.LoadSceneNow(map))
         {
-            throw new InvalidOperationException($"The scene \"{Scene}\" could not be loaded.");
+            throw new InvalidOperationException($"The scene \"{map}\" could not be loaded.");
         }
 
-        return new ChaseSession(engine, log, storeFolder);
+        return new ChaseSession(engine, log, map, storeFolder);
     }
 
     /// <summary>Where the saved state lives: "in memory" or the settings file.</summary>

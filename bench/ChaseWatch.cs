@@ -7,6 +7,32 @@ namespace StreetBlaze.Bench;
 internal sealed class ChaseWatch
 {
     private readonly List<GameObject> _police = [];
+    private readonly List<GameObject> _tiles = [];
+    private readonly List<System.Numerics.Vector3> _tilePositions = [];
+
+    /// <summary>Remembers where the road tiles are, before a frame.</summary>
+    public void NoteTiles()
+    {
+        _tiles.Clear();
+        _tilePositions.Clear();
+        GameObject.FindGameObjectsWithTag(StreetBlaze.Game.Scenes.Race.SceneTags.Map, _tiles);
+        for (var i = 0; i < _tiles.Count; i++)
+        {
+            _tilePositions.Add(_tiles[i].Transform.Position);
+        }
+    }
+
+    /// <summary>Road tiles that moved since <see cref="NoteTiles"/>.</summary>
+    public int TilesJumped()
+    {
+        var jumped = 0;
+        for (var i = 0; i < _tiles.Count; i++)
+        {
+            jumped += !_tiles[i].IsDestroyed && _tiles[i].Transform.Position != _tilePositions[i] ? 1 : 0;
+        }
+
+        return jumped;
+    }
 
     /// <summary>Most police cars chasing at once so far.</summary>
     public int MostPolice { get; private set; }

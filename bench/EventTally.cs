@@ -60,7 +60,8 @@ internal sealed class EventTally
         }
     }
 
-    private static double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+    /// <summary>The printed name of an event kind.</summary>
+    public static string Label(EventKind kind) => Labels[(int)kind];
 
     public void AddHud(long bytes) => Hud = (Hud.Frames + 1, Hud.Bytes + bytes);
 
@@ -71,7 +72,7 @@ internal sealed class EventTally
             var worst = string.Join(", ", _worst[k].Select(w => $"{w.Bytes} B at {w.Time.ToString("0.00", CultureInfo.InvariantCulture)} s"));
             ChaseBenchmark.Print("    " + Labels[k], $"{_bytes[k]} B in {_frames[k]} frames ({_allocating[k]} allocating)"
                 + (worst.Length > 0 ? "; worst " + worst : string.Empty)
-                + (_frames[k] > 0 ? $"; update mean {ChaseBenchmark.Ms(Ms(_ticks[k]) / _frames[k])}, worst {ChaseBenchmark.Ms(Ms(_worstTicks[k]))}" : string.Empty));
+                + (_frames[k] > 0 ? $"; update mean {ChaseBenchmark.Ms(FrameTimes.Ms(_ticks[k]) / _frames[k])}, worst {ChaseBenchmark.Ms(FrameTimes.Ms(_worstTicks[k]))}" : string.Empty));
         }
 
         ChaseBenchmark.Print("    score / time HUD", $"{Hud.Bytes} B in {Hud.Frames} steady frames that changed the score label");

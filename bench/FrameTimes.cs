@@ -9,6 +9,9 @@ internal sealed class FrameTimes(int capacity)
 
     public int Count { get; private set; }
 
+    /// <summary>The ticks of the frame recorded at the index.</summary>
+    public long this[int index] => _ticks[index];
+
     /// <summary>Records one frame; frames beyond the capacity are dropped.</summary>
     public void Add(long ticks)
     {
@@ -16,6 +19,21 @@ internal sealed class FrameTimes(int capacity)
         {
             _ticks[Count++] = ticks;
         }
+    }
+
+    /// <summary>The longest frame in milliseconds.</summary>
+    public double MaxMs() => PercentileMs(100);
+
+    /// <summary>The sum of the frames in milliseconds.</summary>
+    public double TotalMs()
+    {
+        double sum = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            sum += _ticks[i];
+        }
+
+        return Ms(sum);
     }
 
     public double MeanMs()
@@ -48,5 +66,5 @@ internal sealed class FrameTimes(int capacity)
         return Ms(sorted[Math.Clamp(rank, 0, Count - 1)]);
     }
 
-    private static double Ms(double ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    public static double Ms(double ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

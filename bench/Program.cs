@@ -5,7 +5,9 @@ public static class Program
 {
     private const string Usage = """
         usage: dotnet run -c Release --project bench -- <benchmark>
-          chase    headless chase on MyBridge3, 120 s of game time: speed, update times, allocations, heap
+          chase    headless chase on each race map, 120 s of game time: speed, update times, the longest
+                   frames and what happened in them, the physics alone, allocations, heap
+                   --map NAME  only this map (MyBridge, MyBridge1, MyBridge2, MyBridge3)
                    --alloc   also list allocating frames and sample what allocates, by type
                    --seed N  seed of the game's random numbers (default 5)
                    --crash-every S  wreck the player's car after every S seconds of driving (crashes, offers, adverts measured too)
@@ -27,12 +29,18 @@ public static class Program
         return at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds > 0f ? seconds : 0f;
     }
 
+    private static string[] Maps(string[] args)
+    {
+        var at = Array.IndexOf(args, "--map");
+        return at >= 0 && at + 1 < args.Length ? [args[at + 1]] : ChaseSession.Maps;
+    }
+
     public static int Main(string[] args)
     {
         switch (args.Length > 0 ? args[0] : string.Empty)
         {
             case "chase":
-                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), args.Contains("--file-store"));
+                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args), args.Contains("--file-store"));
             case "load":
                 return SceneLoadBenchmark.Run(Seed(args), args.Contains("--alloc"));
             case "render":

@@ -1,8 +1,10 @@
+using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
 using StreetBlaze.Platform.Storage;
 
@@ -38,6 +40,7 @@ internal sealed class GameSession : IDisposable
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
+        engine.Services.Register<IAddressOpener>(SystemAddressOpener.ForThisMachine());
         GameContent.Install(engine);
         // A soak run installs its own autopilot and does its own restarts.
         if (options.Autopilot && options.SoakMinutes is null)

@@ -46,7 +46,7 @@ internal sealed partial class WindowHost : IDisposable
         _ui = new UIRenderer(_textures);
         _audio = new AudioOutput(engine);
         engine.Services.Register<IScreenCapture>(new RaylibScreenCapture());
-        engine.Input.AddDevice(new KeyboardGamepadDevice());
+        engine.Input.AddDevice(new KeyboardGamepadDevice(WindowKeys.Instance, gamepads: true));
         engine.Input.AddDevice(new PointerDevice(EventSystem.For(engine)));
     }
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Desktop.Input;
 
@@ -15,6 +16,18 @@ namespace StreetBlaze.Desktop.Input;
 /// | Pause                | Escape, gamepad Start (any pad)                            |
 ///
 /// F11 toggles full screen (handled by the window, not a named button).
+///
+/// Menus read their own actions (<see cref="Menu"/>) from the same keys: the focus navigator
+/// acts on them only while a menu panel shows, so the arrows and the stick steer in a race.
+///
+/// | menu action | keys                 | any gamepad                       |
+/// |-------------|----------------------|-----------------------------------|
+/// | MenuUp      | Up                   | d-pad up, left stick up           |
+/// | MenuDown    | Down                 | d-pad down, left stick down       |
+/// | MenuLeft    | Left                 | d-pad left, left stick left       |
+/// | MenuRight   | Right                | d-pad right, left stick right     |
+/// | MenuSubmit  | Enter, keypad Enter  | south button (A / cross)          |
+/// | MenuBack    | Escape, Backspace    | east button (B / circle)          |
 /// </summary>
 internal static class InputBindings
 {
@@ -27,6 +40,16 @@ internal static class InputBindings
         .. Player(3, [KeyboardKey.Kp4], [KeyboardKey.Kp6], [KeyboardKey.Kp8], [KeyboardKey.Kp5, KeyboardKey.Kp2]),
         .. Player(4, [KeyboardKey.F], [KeyboardKey.H], [KeyboardKey.T], [KeyboardKey.G]),
         InputBinding.ButtonOf(Pause, [KeyboardKey.Escape], gamepad: -1, GamepadButton.MiddleRight),
+    ];
+
+    public static readonly MenuBinding[] Menu =
+    [
+        new(MenuInput.Up, [KeyboardKey.Up], [GamepadButton.LeftFaceUp], GamepadAxis.LeftY, -1),
+        new(MenuInput.Down, [KeyboardKey.Down], [GamepadButton.LeftFaceDown], GamepadAxis.LeftY, 1),
+        new(MenuInput.Left, [KeyboardKey.Left], [GamepadButton.LeftFaceLeft], GamepadAxis.LeftX, -1),
+        new(MenuInput.Right, [KeyboardKey.Right], [GamepadButton.LeftFaceRight], GamepadAxis.LeftX, 1),
+        new(MenuInput.Submit, [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
+        new(MenuInput.Back, [KeyboardKey.Escape, KeyboardKey.Backspace], [GamepadButton.RightFaceRight]),
     ];
 
     private static InputBinding[] Player(int number, KeyboardKey[] left, KeyboardKey[] right, KeyboardKey[] main, KeyboardKey[] alt)

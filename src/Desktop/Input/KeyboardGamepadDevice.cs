@@ -3,14 +3,30 @@ using StreetBlaze.Platform.Input;
 
 namespace StreetBlaze.Desktop.Input;
 
-/// <summary>Writes the keyboard and gamepads into the named axes and buttons of <see cref="InputBindings"/> each frame.</summary>
+/// <summary>
+/// Writes the keys and gamepads into the named axes and buttons of <see cref="InputBindings"/>
+/// (the game's and the menus') each frame. The keys come from a <see cref="IKeySource"/> (the
+/// window's keyboard and the scripted input driver); gamepads are read only with a window.
+/// </summary>
 internal sealed class KeyboardGamepadDevice : IInputDevice
 {
     /// <summary>Stick travel ignored around the centre.</summary>
     private const float DeadZone = 0.15f;
 
+    /// <summary>Stick travel that holds a menu direction.</summary>
+    private const float MenuStickTravel = 0.5f;
+
     /// <summary>The most gamepads read (one per player).</summary>
     private const int MaxGamepads = 4;
+
+    private readonly IKeySource _keys;
+    private readonly bool _gamepads;
+
+    public KeyboardGamepadDevice(IKeySource keys, bool gamepads)
+    {
+        _keys = keys;
+        _gamepads = gamepads;
+    }
 
     public void Poll(InputState state)
     {
@@ -25,12 +41,17 @@ internal sealed class KeyboardGamepadDevice : IInputDevice
                 state.SetButton(binding.Name, AnyDown(binding.PositiveKeys) || PadButton(binding));
             }
         }
+
+        foreach (var binding in InputBindings.Menu)
+        {
+            state.SetButton(binding.Name, AnyDown(binding.Keys) || MenuPad(binding));
+        }
     }
 
-    private static float ReadAxis(InputBinding binding)
+    private float ReadAxis(InputBinding binding)
     {
         var keys = (AnyDown(binding.PositiveKeys) ? 1f : 0f) - (AnyDown(binding.NegativeKeys) ? 1f : 0f);
-        if (keys != 0f || binding.Axis is not { } axis || !Raylib.IsGamepadAvailable(binding.Gamepad))
+        if (keys != 0f || binding.Axis is not { } axis || !PadAvailable(binding.Gamepad))
         {
             return keys;
         }
@@ -39,7 +60,7 @@ internal sealed class KeyboardGamepadDevice : IInputDevice
         return MathF.Abs(stick) < DeadZone ? 0f : stick;
     }
 
-    private static bool PadButton(InputBinding binding)
+    private bool PadButton(InputBinding binding)
     {
         if (binding.Button is not { } button)
         {
@@ -48,12 +69,12 @@ internal sealed class KeyboardGamepadDevice : IInputDevice
 
         if (binding.Gamepad >= 0)
         {
-            return Raylib.IsGamepadAvailable(binding.Gamepad) && Raylib.IsGamepadButtonDown(binding.Gamepad, button);
+            return PadAvailable(binding.Gamepad) && Raylib.IsGamepadButtonDown(binding.Gamepad, button);
         }
 
         for (var pad = 0; pad < MaxGamepads; pad++)
         {
-            if (Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonDown(pad, button))
+            if (PadAvailable(pad) && Raylib.IsGamepadButtonDown(pad, button))
             {
                 return true;
             }
@@ -62,11 +83,39 @@ internal sealed class KeyboardGamepadDevice : IInputDevice
         return false;
     }
 
-    private static bool AnyDown(KeyboardKey[] keys)
+    private bool MenuPad(MenuBinding binding)
+    {
+        for (var pad = 0; pad < MaxGamepads; pad++)
+        {
+            if (!PadAvailable(pad))
+            {
+                continue;
+            }
+
+            foreach (var button in binding.PadButtons)
+            {
+                if (Raylib.IsGamepadButtonDown(pad, button))
+                {
+                    return true;
+                }
+            }
+
+            if (binding.Stick is { } axis && Raylib.GetGamepadAxisMovement(pad, axis) * binding.StickSign > MenuStickTravel)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool PadAvailable(int pad) => _gamepads && pad >= 0 && Raylib.IsGamepadAvailable(pad);
+
+    private bool AnyDown(KeyboardKey[] keys)
     {
         foreach (var key in keys)
         {
-            if (Raylib.IsKeyDown(key))
+            if (_keys.IsKeyDown(key))
             {
                 return true;
             }

@@ -11,12 +11,14 @@ namespace StreetBlaze.Desktop.Rendering;
 /// Draws every active canvas over the 3D view, lowest sort order first, each widget tree in
 /// hierarchy order (children over parents). Layout is in reference pixels times the canvas
 /// scale; panel opacity multiplies down the tree; hovered buttons grow a little and pressed
-/// ones shrink, on top of their tint.
+/// ones shrink, on top of their tint; the button with the keyboard and gamepad focus grows
+/// and wears a bright ring.
 /// </summary>
 internal sealed partial class UIRenderer : IDisposable
 {
     private const float HoverZoom = 1.04f;
     private const float PressZoom = 0.95f;
+    private const float FocusZoom = 1.07f;
 
     private readonly TextureCache _textures;
     private readonly List<Canvas> _canvases = [];
@@ -64,15 +66,20 @@ internal sealed partial class UIRenderer : IDisposable
         {
             var (x, y, w, h) = rect.Resolve();
             var button = gameObject.GetComponent<UIButton>();
-            if (button is { IsActiveAndEnabled: true, Interactable: true } && (button.Hovered || button.Pressed))
+            var live = button is { IsActiveAndEnabled: true, Interactable: true };
+            if (live && (button!.Hovered || button.Pressed || button.Focused))
             {
                 var centre = placement.Apply(new Vector2(x + (w * 0.5f), y + (h * 0.5f)));
-                placement = placement.ZoomAbout(centre, button.Pressed ? PressZoom : HoverZoom);
+                placement = placement.ZoomAbout(centre, button.Pressed ? PressZoom : button.Focused ? FocusZoom : HoverZoom);
             }
 
             var topLeft = placement.Apply(new Vector2(x, y));
             var screen = new Rectangle(topLeft.X, topLeft.Y, w * placement.Scale, h * placement.Scale);
             DrawWidgets(gameObject, screen, alpha, placement.Scale, button);
+            if (live && button!.Focused)
+            {
+                DrawFocusRing(gameObject.GetComponent<UIImage>(), screen, alpha, placement.Scale);
+            }
         }
 
         var children = node.Children;

@@ -114,16 +114,18 @@ public sealed partial class VehicleAI
         && blastName.StartsWith(Name, StringComparison.Ordinal)
         && blastName.EndsWith(BlastSuffix, StringComparison.Ordinal);
 
+    // The crash sounds only with a sound player and the car's own wheeled-car effects (which hold
+    // the engine loop to stop); a car without them, the hover car, crashes silently.
     private void PlayCrashSound()
     {
         var sound = SceneObject.FindObjectOfType<SoundScript>();
-        if (sound is null)
+        var effects = GetComponent<CarBehaviour>();
+        if (sound is null || effects is null)
         {
             return;
         }
 
-        // The engine loop lives on the player's own car effects.
-        GetComponent<CarBehaviour>()?.StopSound();
+        effects.StopSound();
         sound.crashSource?.Play();
     }
 

@@ -54,6 +54,9 @@ public sealed class Engine
 
     public InputState Input { get; }
 
+    /// <summary>Running totals of the physics work of this engine's scenes.</summary>
+    public Physics.PhysicsCounters PhysicsCounters { get; } = new();
+
     /// <summary>Outside services (ads, analytics, HTTP …) by interface.</summary>
     public ServiceRegistry Services { get; }
 
@@ -70,7 +73,7 @@ public sealed class Engine
 
     internal long NextSequence() => ++_sequence;
 
-    /// <summary>Begins a frame and runs it up to the render (steps 1 to 5).</summary>
+    /// <summary>Begins a frame and runs it up to the render (steps 1 to 5, then the menu focus).</summary>
     public void BeginFrame(float unscaledDeltaTime)
     {
         _current = this;
@@ -80,6 +83,7 @@ public sealed class Engine
         Clock.BeginFrame(unscaledDeltaTime);
         Input.BeginFrame();
         Scheduler.RunUpdate();
+        UI.FocusNavigator.For(this).Update();
     }
 
     /// <summary>Finishes the frame after the render (steps 7 and 8), then saves what the frame changed in saved state, once.</summary>

@@ -13,6 +13,7 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private ITransformWatcher? _watchers;
 
     public Transform? Parent { get; private set; }
 
@@ -214,9 +215,49 @@ public sealed class Transform : Component
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
+    /// <summary>Adds a watcher told of every move of this transform or an ancestor; adding one already there does nothing.</summary>
+    internal void AddWatcher(ITransformWatcher watcher)
+    {
+        for (var w = _watchers; w is not null; w = w.NextWatcher)
+        {
+            if (ReferenceEquals(w, watcher))
+            {
+                return;
+            }
+        }
+
+        watcher.NextWatcher = _watchers;
+        _watchers = watcher;
+    }
+
+    internal void RemoveWatcher(ITransformWatcher watcher)
+    {
+        if (ReferenceEquals(_watchers, watcher))
+        {
+            _watchers = watcher.NextWatcher;
+            watcher.NextWatcher = null;
+            return;
+        }
+
+        for (var w = _watchers; w is not null; w = w.NextWatcher)
+        {
+            if (ReferenceEquals(w.NextWatcher, watcher))
+            {
+                w.NextWatcher = watcher.NextWatcher;
+                watcher.NextWatcher = null;
+                return;
+            }
+        }
+    }
+
     private void Touch()
     {
         Version++;
+        for (var w = _watchers; w is not null; w = w.NextWatcher)
+        {
+            w.TransformMoved();
+        }
+
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].Touch();

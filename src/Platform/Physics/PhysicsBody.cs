@@ -9,7 +9,7 @@ namespace StreetBlaze.Platform.Physics;
 /// with the colliders under it, or a single static collider. The Jitter body sits at the centre
 /// of mass; <see cref="CenterOffset"/> is where that lies from the transform's origin.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : ITransformWatcher
 {
     public PhysicsBody(PhysicsWorld world, RigidBody jitter, Rigidbody? owner, Transform transform)
     {
@@ -19,6 +19,7 @@ internal sealed class PhysicsBody
         Transform = transform;
         jitter.Tag = this;
         Id = world.NextBodyId();
+        transform.AddWatcher(this);
     }
 
     /// <summary>Creation order within the world (a parked body taken up again counts as new); orders the bodies of a contact pair.</summary>
@@ -60,6 +61,22 @@ internal sealed class PhysicsBody
     public int InterpolatedVersion { get; set; } = -1;
 
     public bool IsMoving => Owner is not null;
+
+    /// <summary>Waiting in the world's list of bodies moved since the last sync.</summary>
+    public bool Queued { get; set; }
+
+    /// <summary>Waiting in the world's list of static bodies that follow a large move a few at a step.</summary>
+    public bool Following { get; set; }
+
+    public ITransformWatcher? NextWatcher { get; set; }
+
+    public void TransformMoved()
+    {
+        if (!Removed && !Queued && !Following)
+        {
+            World.QueueMoved(this);
+        }
+    }
 
     /// <summary>The collider a contact callback names for this body.</summary>
     public Collider? MainCollider

@@ -48,6 +48,14 @@ internal sealed class PhysicsFilters : INarrowPhaseFilter
             return false;
         }
 
+        // Two static bodies never meet (the world drops such pairs before the narrow phase);
+        // keeping their overlaps out of the pair list spares a road tile's jump thousands of them.
+        // A static body's shapes leave the tree before it can become a moving one (parking).
+        if (proxyA is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && proxyB is RigidBodyShape { RigidBody.MotionType: MotionType.Static })
+        {
+            return false;
+        }
+
         if (proxyA is not IColliderShape a || proxyB is not IColliderShape b)
         {
             return true;

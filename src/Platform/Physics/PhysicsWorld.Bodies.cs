@@ -226,6 +226,10 @@ internal sealed partial class PhysicsWorld
         JitterCapacity.Reserve(_world, jitter, ground ? JitterCapacity.GroundContacts : JitterCapacity.BodyContacts);
         var body = new PhysicsBody(this, jitter, owner, transform);
         _bodies.Add(body);
+
+        // Room for every body in the lists of moved ones, so that a road tile's jump grows none of them.
+        _moved.EnsureCapacity(_bodies.Count);
+        _following.EnsureCapacity(_bodies.Count);
         return body;
     }
 
@@ -243,6 +247,7 @@ internal sealed partial class PhysicsWorld
         }
 
         body.Removed = true;
+        body.Transform.RemoveWatcher(body);
         if (_unloading)
         {
             // The whole world goes with the scene in a moment: taking each body out of it first

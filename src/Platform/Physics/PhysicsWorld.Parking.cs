@@ -21,7 +21,13 @@ internal sealed partial class PhysicsWorld
     /// <summary>Removes a body parked for a component that will not come back, and forgets it.</summary>
     public static void DiscardParked(ref PhysicsBody? parked)
     {
-        if (parked is { } body && !body.World._disposed && !body.World._unloading)
+        if (parked is not { } body)
+        {
+            return;
+        }
+
+        body.Transform.RemoveWatcher(body);
+        if (!body.World._disposed && !body.World._unloading)
         {
             body.World._world.Remove(body.Jitter);
             body.World.CountParked(body, -1);

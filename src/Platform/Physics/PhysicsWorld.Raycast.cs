@@ -20,10 +20,8 @@ internal sealed partial class PhysicsWorld
         }
 
         // The tree's boxes follow the bodies only at a step; bring hand moves in first.
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            SyncFromTransform(_bodies[i]);
-        }
+        SyncMoved();
+        _counters.Raycasts++;
 
         _rayMask = layerMask;
         JVector o = origin;

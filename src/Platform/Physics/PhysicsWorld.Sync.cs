@@ -3,9 +3,55 @@ using Jitter2.LinearMath;
 
 namespace StreetBlaze.Platform.Physics;
 
-/// <summary>Keeps bodies and transforms in step: hand moves teleport the body, steps write poses back.</summary>
+/// <summary>
+/// Keeps bodies and transforms in step: hand moves teleport the body, steps write poses back.
+/// Only bodies whose transforms moved since the last sync are looked at (their transforms tell
+/// them), in the order the bodies were made, as a walk over every body would take them.
+/// </summary>
 internal sealed partial class PhysicsWorld
 {
+    private readonly List<PhysicsBody> _moved = [];
+
+    /// <summary>Called by a body whose transform moved; it is synced before the next step or ray cast.</summary>
+    public void QueueMoved(PhysicsBody body)
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        body.Queued = true;
+        _moved.Add(body);
+    }
+
+    /// <summary>Brings every hand move since the last sync into the world, except static bodies of a large move, which follow over the next steps.</summary>
+    public void SyncMoved()
+    {
+        if (_moved.Count == 0)
+        {
+            return;
+        }
+
+        SortByAge(_moved);
+
+        var follow = CountStatic(_moved) > FollowThreshold;
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var body = _moved[i];
+            body.Queued = false;
+            if (follow && !body.IsMoving && !body.Removed)
+            {
+                Follow(body);
+            }
+            else
+            {
+                SyncFromTransform(body);
+            }
+        }
+
+        _moved.Clear();
+    }
+
     /// <summary>Teleports the body when its transform was moved by hand since the body last wrote or read it.</summary>
     public void SyncFromTransform(PhysicsBody body)
     {
@@ -17,15 +63,47 @@ internal sealed partial class PhysicsWorld
         if (body.Transform.LossyScale != body.SyncedScale)
         {
             RebuildShapes(body);
-            return;
+        }
+        else
+        {
+            TeleportToTransform(body);
         }
 
-        TeleportToTransform(body);
+        _counters.BodiesMoved++;
+        _counters.ShapesMoved += body.Jitter.Shapes.Count;
     }
 
     /// <summary>The body's centre of mass in world space for the transform's pose.</summary>
     public static Vector3 CenterOfMassWorld(PhysicsBody body) =>
         body.Transform.Position + Vector3.Transform(body.CenterOffset, body.Transform.Rotation);
+
+    /// <summary>An insertion sort by body id: the list comes nearly in order (children after parents, cars in their order), and a sort with a comparer would allocate.</summary>
+    private static void SortByAge(List<PhysicsBody> bodies)
+    {
+        for (var i = 1; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var j = i - 1;
+            while (j >= 0 && bodies[j].Id > body.Id)
+            {
+                bodies[j + 1] = bodies[j];
+                j--;
+            }
+
+            bodies[j + 1] = body;
+        }
+    }
+
+    private static int CountStatic(List<PhysicsBody> bodies)
+    {
+        var count = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            count += bodies[i].IsMoving ? 0 : 1;
+        }
+
+        return count;
+    }
 
     private void TeleportToTransform(PhysicsBody body)
     {
@@ -43,10 +121,13 @@ internal sealed partial class PhysicsWorld
             return;
         }
 
-        JVector position = CenterOfMassWorld(body);
+        // Each of Jitter's position and orientation setters files every shape of the body anew in
+        // the broad phase; the orientation goes in first, unfiled, so that the shapes are filed once.
+        var jitter = body.Jitter;
         JQuaternion orientation = rotation;
-        body.Jitter.Position = position;
-        body.Jitter.Orientation = orientation;
+        ref var data = ref jitter.Data;
+        data.Orientation = orientation;
+        jitter.Position = CenterOfMassWorld(body);
         body.SyncedVersion = body.Transform.Version;
         body.PreviousPose = body.CurrentPose = (body.Transform.Position, rotation);
     }

@@ -21,12 +21,14 @@ internal sealed partial class PhysicsWorld : IScenePhysics
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _moving = [];
     private readonly PhysicsFilters _filters;
+    private readonly PhysicsCounters _counters;
     private bool _disposed;
     private bool _unloading;
 
     public PhysicsWorld(Scene scene)
     {
         _scene = scene;
+        _counters = Engine.HasCurrent ? Engine.Current.PhysicsCounters : new PhysicsCounters();
         var spare = SpareWorld.Take();
         _world = spare ?? new World();
         _world.SubstepCount = 2;
@@ -93,11 +95,9 @@ internal sealed partial class PhysicsWorld : IScenePhysics
             return;
         }
 
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            SyncFromTransform(_bodies[i]);
-        }
-
+        SyncMoved();
+        FollowSome();
+        _counters.Steps++;
         for (var i = 0; i < _moving.Count; i++)
         {
             var body = _moving[i];
@@ -158,6 +158,7 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         foreach (var body in _bodies)
         {
             body.Removed = true;
+            body.Transform.RemoveWatcher(body);
             foreach (var collider in body.Colliders)
             {
                 collider.Body = null;
@@ -171,6 +172,9 @@ internal sealed partial class PhysicsWorld : IScenePhysics
 
         _bodies.Clear();
         _moving.Clear();
+        _moved.Clear();
+        _following.Clear();
+        _followingNext = 0;
         _world.Clear();
         SpareWorld.Keep(_world);
         if (movers.Count > 0 && Engine.HasCurrent)

@@ -11,7 +11,7 @@ namespace StreetBlaze.Platform.Scheduling;
 ///    hooks, the physics world step, then contact and trigger callbacks;
 /// 3. per-frame hooks;
 /// 4. delayed calls, then routines waiting for the next frame, a condition or scaled seconds;
-/// 5. after-update hooks;
+/// 5. after-update hooks; then (engine) the menu focus reads its keys;
 /// 6. (host) render;
 /// 7. routines waiting for the end of the frame;
 /// 8. destroys and scene loads requested during the frame.
@@ -30,6 +30,9 @@ public sealed partial class Scheduler
     private double _physicsAccumulator;
 
     internal Scheduler(Engine engine) => _engine = engine;
+
+    /// <summary>Told around each per-frame, physics-step and after-update hook; null (the default) costs one test a hook.</summary>
+    public IHookListener? HookListener { get; set; }
 
     /// <summary>Steps 2 to 5 of the frame; the clock has already begun the frame.</summary>
     internal void RunUpdate()
@@ -159,8 +162,9 @@ public sealed partial class Scheduler
         }
     }
 
-    private static void RunPhase(PhaseList list, BehaviourHooks hook)
+    private void RunPhase(PhaseList list, BehaviourHooks hook)
     {
+        var listener = HookListener;
         list.Prepare();
         for (var i = 0; i < list.Count; i++)
         {
@@ -170,6 +174,7 @@ public sealed partial class Scheduler
                 continue;
             }
 
+            listener?.HookStarting(behaviour);
             try
             {
                 switch (hook)
@@ -189,6 +194,8 @@ public sealed partial class Scheduler
             {
                 ReportException(behaviour, hook.ToString(), e);
             }
+
+            listener?.HookEnded(behaviour);
         }
     }
 

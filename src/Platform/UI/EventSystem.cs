@@ -128,16 +128,29 @@ public sealed partial class EventSystem
             button.Pressed = false;
             if (hit.Interactable && ReferenceEquals(FindButton(hit.Target), button))
             {
-                try
-                {
-                    button.Click();
-                }
-                catch (Exception e)
-                {
-                    Log.Error($"Button \"{button.Name}\" click failed: {e.GetType().Name}: {e.Message}");
-                }
+                Press(button);
             }
         }
+    }
+
+    /// <summary>Clicks a button as a released press over it does; a listener that throws is logged, not raised.</summary>
+    public void Press(UIButton button)
+    {
+        try
+        {
+            button.Click();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Button \"{button.Name}\" click failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    /// <summary>The button a press at this screen position would go to (topmost, interactable), or null.</summary>
+    public UIButton? ButtonAt(Vector2 screenPosition)
+    {
+        var hit = Raycast(screenPosition);
+        return hit.Interactable ? FindButton(hit.Target) : null;
     }
 
     /// <summary>Releases every pointer without clicking (focus lost, scene change).</summary>

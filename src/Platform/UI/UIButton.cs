@@ -5,8 +5,9 @@ using StreetBlaze.Platform.Scenes;
 namespace StreetBlaze.Platform.UI;
 
 /// <summary>
-/// A clickable widget. It tints the image on the same object by state (normal, hover,
-/// pressed, disabled) and calls its click listeners when a press is released over it.
+/// A clickable widget. It tints the image on the same object by state (normal, hover or
+/// focus, pressed, disabled) and calls its click listeners when a press is released over it
+/// or when it is pressed with the keyboard or gamepad focus on it.
 /// </summary>
 public sealed class UIButton : Behaviour
 {
@@ -14,6 +15,12 @@ public sealed class UIButton : Behaviour
     public ClickEvent OnClick = new();
 
     public bool Interactable = true;
+
+    /// <summary>
+    /// The name the scripted input driver (and the log) uses for the button; empty means its
+    /// caption, the text shown on it. Set it on buttons that show only a picture.
+    /// </summary>
+    public string Label = string.Empty;
 
     public Color NormalTint = Color.White;
 
@@ -28,7 +35,10 @@ public sealed class UIButton : Behaviour
 
     public bool Pressed;
 
-    public Color CurrentTint => !Interactable ? DisabledTint : Pressed ? PressedTint : Hovered ? HoverTint : NormalTint;
+    /// <summary>Set by the focus navigator while the keyboard and gamepad focus is on this button.</summary>
+    public bool Focused;
+
+    public Color CurrentTint => !Interactable ? DisabledTint : Pressed ? PressedTint : Hovered || Focused ? HoverTint : NormalTint;
 
     /// <summary>Clicks the button as a released press would (tests and keyboard navigation).</summary>
     public void Click()

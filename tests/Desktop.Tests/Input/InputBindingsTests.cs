@@ -1,5 +1,6 @@
 using Raylib_cs;
 using StreetBlaze.Desktop.Input;
+using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Desktop.Tests.Input;
 
@@ -37,5 +38,27 @@ public sealed class InputBindingsTests
         Assert.Equal("Player1AltAction", owners[KeyboardKey.Space]);
         Assert.Equal(InputBindings.Pause, owners[KeyboardKey.Escape]);
         Assert.DoesNotContain(KeyboardKey.F11, owners.Keys);
+    }
+
+    [Fact]
+    public void EveryMenuActionHasKeysAndPadControlsAndNoKeyDrivesTwoOfThem()
+    {
+        Assert.Equal(MenuInput.All.Order(StringComparer.Ordinal), InputBindings.Menu.Select(b => b.Name).Order(StringComparer.Ordinal));
+        var owners = new Dictionary<KeyboardKey, string>();
+        foreach (var binding in InputBindings.Menu)
+        {
+            Assert.NotEmpty(binding.Keys);
+            Assert.NotEmpty(binding.PadButtons);
+            foreach (var key in binding.Keys)
+            {
+                Assert.True(owners.TryAdd(key, binding.Name), $"{key} drives both {owners.GetValueOrDefault(key)} and {binding.Name}");
+            }
+        }
+
+        Assert.Equal(MenuInput.Back, owners[KeyboardKey.Escape]);
+        Assert.Equal(MenuInput.Submit, owners[KeyboardKey.Enter]);
+        Assert.Equal(MenuInput.Left, owners[KeyboardKey.Left]);
+        Assert.Equal(GamepadButton.RightFaceDown, Assert.Single(InputBindings.Menu, b => b.Name == MenuInput.Submit).PadButtons.Single());
+        Assert.Equal(GamepadButton.RightFaceRight, Assert.Single(InputBindings.Menu, b => b.Name == MenuInput.Back).PadButtons.Single());
     }
 }

@@ -19,6 +19,7 @@ public static partial class RaceScreenBuilder
         var resume = Button(box, "ResumeButton", "RESUME", TopCentre, new Vector2(0f, 118f), WideButton, Primary);
         var restart = Button(box, "RestartButton", "RESTART", TopCentre, new Vector2(0f, 216f), WideButton, Secondary);
         var home = Button(box, "HomeButton", "HOME", TopCentre, new Vector2(0f, 314f), WideButton, Neutral);
+        Focus(panel, first: resume, back: resume);
         return (panel, resume, restart, home);
     }
 
@@ -45,6 +46,7 @@ public static partial class RaceScreenBuilder
 
         var watch = Button(box, "WatchButton", "WATCH VIDEO", TopCentre, new Vector2(0f, 358f), WideButton, Primary);
         var skip = Button(box, "SkipButton", "NO THANKS", TopCentre, new Vector2(0f, 452f), new Vector2(300f, 64f), Neutral, 28f);
+        Focus(panel, first: watch, back: skip);
         return (panel, ring, watch, skip);
     }
 
@@ -53,6 +55,7 @@ public static partial class RaceScreenBuilder
         var (panel, box) = Dialog(canvas, "VideoNotAvailablePanel", new Vector2(560f, 320f), "NO VIDEO", Color.White);
         Text(Place(box, "Message", TopCentre, new Vector2(0f, 100f), new Vector2(500f, 80f)), "No video is ready right now.\nTry again in a moment.", 28f, new Color(0.85f, 0.88f, 1f));
         var close = Button(box, "CloseButton", "OK", BottomCentre, new Vector2(0f, -26f), new Vector2(220f, 70f), Secondary);
+        Focus(panel, first: close, back: close);
         return (panel, close);
     }
 
@@ -64,7 +67,16 @@ public static partial class RaceScreenBuilder
         scores.BestScore = Figure(box, "Best", "BEST", 206f);
         var restart = Button(box, "RestartButton", "RESTART", TopCentre, new Vector2(0f, 318f), WideButton, Primary);
         var home = Button(box, "HomeButton", "HOME", TopCentre, new Vector2(0f, 406f), WideButton, Neutral);
+        Focus(panel, first: restart, back: home);
         return (panel, restart, home);
+    }
+
+    /// <summary>Lets the keyboard and gamepad move between the panel's buttons: the first one focused, and the one back presses.</summary>
+    private static void Focus(GameObject panel, UIButton first, UIButton back)
+    {
+        var scope = panel.AddComponent<FocusScope>();
+        scope.FirstFocus = first;
+        scope.BackButton = back;
     }
 
     /// <summary>A caption with a big number under it; returns the number's label.</summary>

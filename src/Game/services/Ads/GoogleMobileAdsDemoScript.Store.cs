@@ -1,5 +1,6 @@
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Game.Services.Ads;
@@ -24,25 +25,9 @@ public sealed partial class GoogleMobileAdsDemoScript
         Engine.Scenes.LoadScene(LoadingScene);
     }
 
-    /// <summary>Hands the empty address to the opener: no page opens.</summary>
-    public void RateUs() => OpenAddress(string.Empty);
+    /// <summary>Hands the empty address to the opener, which refuses it: no page opens.</summary>
+    public void RateUs() => WebPages.Open(string.Empty);
 
     /// <summary>Opens the developer's store listing (a setting).</summary>
-    public void MoreGames() => OpenAddress(AdSettings.MoreGamesAddress);
-
-    /// <summary>Opening addresses outside the game belongs to the platform's opener; only web addresses go out.</summary>
-    private static void OpenAddress(string address)
-    {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-        {
-            Log.Info("Ads: no web address to open.");
-            return;
-        }
-
-        Log.Info($"Ads: opening {uri}.");
-        AddressOpener?.Invoke(uri);
-    }
-
-    /// <summary>The platform's open-address operation; the host sets it.</summary>
-    public static Action<Uri>? AddressOpener { get; set; }
+    public void MoreGames() => WebPages.Open(GameSettings.DeveloperListing.Value);
 }

@@ -1,6 +1,8 @@
 using StreetBlaze.Game.Services.Ads;
+using StreetBlaze.Platform.Configuration;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
+using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
 
 namespace StreetBlaze.Game.Tests.Services.Ads;
@@ -16,6 +18,8 @@ internal sealed class AdManagerFixture
         Game.Race.RaceManager.instance = null; // a race of an earlier test's engine is no session here
         Host = new HeadlessHost(Engine);
         Engine.Services.Register<IAdNetwork>(Network);
+        Engine.Services.Register<IAddressOpener>(Opener);
+        Engine.Services.Register<ISettingSource>(Settings);
         foreach (var name in SceneNames)
         {
             Engine.Scenes.Register(name, _ => { });
@@ -32,6 +36,10 @@ internal sealed class AdManagerFixture
     public HeadlessHost Host { get; }
 
     public ScriptedAdNetwork Network { get; } = new();
+
+    public ScriptedAddressOpener Opener { get; } = new();
+
+    public TableSettingSource Settings { get; } = new();
 
     public GoogleMobileAdsDemoScript Manager { get; }
 

@@ -1,4 +1,5 @@
 using StreetBlaze.Game.Frontend;
+using StreetBlaze.Game.Services;
 using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
@@ -218,22 +219,33 @@ public class GoogleMobileAdsDemoScriptTests
     public void BuyUnlockAll_counts_Level_and_loads_Loading_and_RateUs_opens_nothing()
     {
         var f = new AdManagerFixture();
-        var opened = new List<Uri>();
-        GoogleMobileAdsDemoScript.AddressOpener = opened.Add;
-        try
-        {
-            Prefs.SetInt(SaveKeys.Level, 4);
-            f.Manager.BuyUnlockAll();
-            f.Manager.RateUs();
+        using var log = Log.Capture();
 
-            Assert.Equal(5, Prefs.GetInt(SaveKeys.Level));
-            Assert.Equal("Loading", f.Engine.Scenes.PendingLoad);
-            Assert.Empty(opened);
-        }
-        finally
+        Prefs.SetInt(SaveKeys.Level, 4);
+        f.Manager.BuyUnlockAll();
+        f.Manager.RateUs();
+
+        Assert.Equal(5, Prefs.GetInt(SaveKeys.Level));
+        Assert.Equal("Loading", f.Engine.Scenes.PendingLoad);
+        Assert.Empty(f.Opener.Opened);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("refused", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(null, "https://www.example.com/street-blaze/more-games")]
+    [InlineData("https://games.example.org/dev?id=7", "https://games.example.org/dev?id=7")]
+    [InlineData("javascript:alert(1)", "https://www.example.com/street-blaze/more-games")]
+    public void MoreGames_opens_the_configured_developer_listing_or_the_default(string? configured, string expected)
+    {
+        var f = new AdManagerFixture();
+        if (configured is not null)
         {
-            GoogleMobileAdsDemoScript.AddressOpener = null;
+            f.Settings.Values[GameSettings.DeveloperListing.Variable] = configured;
         }
+
+        f.Manager.MoreGames();
+
+        Assert.Equal(expected, Assert.Single(f.Opener.Opened).AbsoluteUri);
     }
 
     [Theory]

@@ -1,0 +1,48 @@
+using System.Globalization;
+using System.Text;
+
+namespace StreetBlaze.Bench;
+
+/// <summary>One measured frame of the chase and what happened in it, in counts that do not depend on the machine.</summary>
+internal readonly record struct FrameNote(
+    int Frame,
+    double GameTime,
+    long Ticks,
+    long AutopilotTicks,
+    int Steps,
+    int Raycasts,
+    int BodiesMoved,
+    int ShapesMoved,
+    int TilesJumped,
+    int Collections,
+    EventKind? Event)
+{
+    public string Describe()
+    {
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"{ChaseBenchmark.Ms(FrameTimes.Ms(Ticks)),10} at {GameTime,7:0.00} s: ");
+        text.Append(CultureInfo.InvariantCulture, $"{Steps} steps, {Raycasts} rays");
+        if (TilesJumped > 0)
+        {
+            text.Append(CultureInfo.InvariantCulture, $", {TilesJumped} tiles jumped");
+        }
+
+        if (BodiesMoved > 0)
+        {
+            text.Append(CultureInfo.InvariantCulture, $", {BodiesMoved} bodies ({ShapesMoved} shapes) moved");
+        }
+
+        if (Collections > 0)
+        {
+            text.Append(CultureInfo.InvariantCulture, $", {Collections} garbage collections");
+        }
+
+        if (Event is { } kind)
+        {
+            text.Append(", ").Append(EventTally.Label(kind));
+        }
+
+        text.Append(CultureInfo.InvariantCulture, $", autopilot {ChaseBenchmark.Ms(FrameTimes.Ms(AutopilotTicks))}");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,61 @@
+using StreetBlaze.Platform.Configuration;
+using StreetBlaze.Platform.Services;
+
+namespace StreetBlaze.Game.Services;
+
+/// <summary>
+/// The game's settings, each an environment variable with a built-in default, in one table
+/// (the README lists them). Values of the wrong form are refused with a warning and the
+/// default is used.
+/// </summary>
+public static class GameSettings
+{
+    /// <summary>Where the share page puts the (escaped) address it shares.</summary>
+    public const string SharedAddressMark = "{url}";
+
+    /// <summary>The ad network's application key: 8 lowercase hexadecimal characters, never logged.</summary>
+    public static readonly Setting AdAppKey = new(
+        "STREETBLAZE_AD_APP_KEY", "9e7d2ab0", "the ad network's application key", "8 lowercase hexadecimal characters", IsAdKey, secret: true);
+
+    /// <summary>The game's store page: rate us, the update prompt, the link in a share.</summary>
+    public static readonly Setting StorePage = new(
+        "STREETBLAZE_STORE_URL", "https://www.example.com/street-blaze", "the game's store page (rate us, update, the shared link)", "an http or https address", IsWebAddress);
+
+    /// <summary>The developer's store listing: more games.</summary>
+    public static readonly Setting DeveloperListing = new(
+        "STREETBLAZE_MORE_GAMES_URL", "https://www.example.com/street-blaze/more-games", "the developer's store listing (more games)", "an http or https address", IsWebAddress);
+
+    /// <summary>The social app's web share page; <see cref="SharedAddressMark"/> stands for the shared address.</summary>
+    public static readonly Setting SharePage = new(
+        "STREETBLAZE_SHARE_URL", "https://www.facebook.com/sharer/sharer.php?u=" + SharedAddressMark, "the social app's web share page ({url}: the shared address)", "an http or https address with {url} in it", IsSharePage);
+
+    /// <summary>Every setting, in the order the README lists them.</summary>
+    public static readonly IReadOnlyList<Setting> All = [AdAppKey, StorePage, DeveloperListing, SharePage];
+
+    /// <summary>The share page that shares <paramref name="address"/>, with the address escaped into it.</summary>
+    public static string SharePageFor(string address) => SharePage.Value.Replace(SharedAddressMark, Uri.EscapeDataString(address), StringComparison.Ordinal);
+
+    private static bool IsWebAddress(string text) => WebAddress.TryParse(text, out _);
+
+    private static bool IsSharePage(string text) =>
+        text.Contains(SharedAddressMark, StringComparison.Ordinal) &&
+        IsWebAddress(text.Replace(SharedAddressMark, "x", StringComparison.Ordinal));
+
+    private static bool IsAdKey(string text)
+    {
+        if (text.Length != 8)
+        {
+            return false;
+        }
+
+        foreach (var c in text)
+        {
+            if (!char.IsAsciiHexDigitLower(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,20 @@
+namespace StreetBlaze.Platform.Physics;
+
+/// <summary>
+/// Running totals of the physics work of one engine, for benchmarks: counts, not times, so they
+/// tell what a frame did whatever else the machine is doing.
+/// </summary>
+public sealed class PhysicsCounters
+{
+    /// <summary>Fixed steps taken by the scenes' worlds.</summary>
+    public long Steps { get; internal set; }
+
+    /// <summary>Ray casts made.</summary>
+    public long Raycasts { get; internal set; }
+
+    /// <summary>Bodies teleported to a transform moved by hand.</summary>
+    public long BodiesMoved { get; internal set; }
+
+    /// <summary>Shapes of those bodies filed anew in the broad phase.</summary>
+    public long ShapesMoved { get; internal set; }
+}

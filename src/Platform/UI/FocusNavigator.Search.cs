@@ -1,0 +1,159 @@
+using System.Numerics;
+using StreetBlaze.Platform.Core;
+
+namespace StreetBlaze.Platform.UI;
+
+/// <summary>Which buttons can take the focus, and the nearest one in a direction on screen.</summary>
+public sealed partial class FocusNavigator
+{
+    /// <summary>How much sideways distance counts against a candidate, per unit of distance along the direction.</summary>
+    private const float SidewaysWeight = 2f;
+
+    private readonly List<UIButton> _candidates = [];
+    private readonly List<FocusScope> _order = [];
+
+    /// <summary>Active, enabled and interactable, inside a focus panel that shows.</summary>
+    private static bool IsFocusable(UIButton button) =>
+        button.IsActiveAndEnabled && button.Interactable && ScopeOf(button) is not null && button.GameObject.GetComponent<UIRect>() is not null;
+
+    /// <summary>The focus panel a button belongs to: the nearest enabled one among the button and its parents.</summary>
+    private static FocusScope? ScopeOf(UIButton button)
+    {
+        for (var node = button.Transform; node is not null; node = node.Parent)
+        {
+            if (node.GameObject.GetComponent<FocusScope>() is { } scope)
+            {
+                return scope.IsActiveAndEnabled ? scope : null;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Focusable, and a pointer pressed at its centre would press it (nothing covers it).</summary>
+    private bool IsPressable(UIButton button) =>
+        IsFocusable(button) && ReferenceEquals(EventSystem.For(_engine).ButtonAt(ScreenCentre(button)), button);
+
+    private static Vector2 ScreenCentre(UIButton button)
+    {
+        var (x, y, w, h) = button.GameObject.GetComponent<UIRect>()!.Resolve();
+        var canvas = button.GameObject.GetComponentInParent<Canvas>();
+        var scale = canvas is { ScaleFactor: > 0f } ? canvas.ScaleFactor : 1f;
+        return new Vector2(x + (w * 0.5f), y + (h * 0.5f)) * scale;
+    }
+
+    /// <summary>The panel drawn on top among those showing.</summary>
+    private FocusScope? TopScope()
+    {
+        FocusScope? top = null;
+        for (var i = 0; i < _scopes.Count; i++)
+        {
+            if (top is null || DrawOrder.Above(_scopes[i], top))
+            {
+                top = _scopes[i];
+            }
+        }
+
+        return top;
+    }
+
+    /// <summary>From the top panel down: the panel's first focus, else its top-left button a pointer could press.</summary>
+    private UIButton? InitialFocus()
+    {
+        _order.Clear();
+        _order.AddRange(_scopes);
+        _order.Sort(DrawOrder.Instance);
+        for (var i = _order.Count - 1; i >= 0; i--)
+        {
+            var scope = _order[i];
+            if (scope.FirstFocus is { } first && IsPressable(first))
+            {
+                return first;
+            }
+
+            _candidates.Clear();
+            Collect(scope.Transform);
+            UIButton? best = null;
+            var bestCentre = Vector2.Zero;
+            for (var c = 0; c < _candidates.Count; c++)
+            {
+                var centre = ScreenCentre(_candidates[c]);
+                if (best is null || centre.Y < bestCentre.Y - 1f || (MathF.Abs(centre.Y - bestCentre.Y) <= 1f && centre.X < bestCentre.X))
+                {
+                    best = _candidates[c];
+                    bestCentre = centre;
+                }
+            }
+
+            if (best is not null)
+            {
+                return best;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Moves the focus to the nearest pressable button in a direction (x right, y down); nothing there keeps it.</summary>
+    private void Move(float dx, float dy)
+    {
+        if (Focused is null || !IsPressable(Focused))
+        {
+            Focus(InitialFocus());
+            return;
+        }
+
+        _candidates.Clear();
+        for (var i = 0; i < _scopes.Count; i++)
+        {
+            Collect(_scopes[i].Transform);
+        }
+
+        var direction = new Vector2(dx, dy);
+        var from = ScreenCentre(Focused);
+        UIButton? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var candidate = _candidates[i];
+            var offset = ScreenCentre(candidate) - from;
+            var along = Vector2.Dot(offset, direction);
+            if (ReferenceEquals(candidate, Focused) || along < 1f)
+            {
+                continue;
+            }
+
+            var sideways = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            var score = along + (SidewaysWeight * sideways);
+            if (score < bestScore)
+            {
+                best = candidate;
+                bestScore = score;
+            }
+        }
+
+        if (best is not null)
+        {
+            Focus(best);
+        }
+    }
+
+    /// <summary>Adds the pressable buttons under a node (skipping inactive branches) to the candidates.</summary>
+    private void Collect(Transform node)
+    {
+        if (node.GameObject.GetComponent<UIButton>() is { } button && IsPressable(button) && ListSearch.IndexOfReference(_candidates, button) < 0)
+        {
+            _candidates.Add(button);
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf && !child.IsDestroyed)
+            {
+                Collect(children[i]);
+            }
+        }
+    }
+}
