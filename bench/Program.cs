@@ -15,6 +15,10 @@ public static class Program
           load     each race map loaded once and then reloaded: milliseconds, bytes, objects
                    --alloc   also sample what the reloads allocate, by type
           render   the same chase in a 1280x720 window for 600 frames beside a bare raylib loop
+          fairness survival after "GO !" per race map and camera, one life per seed, capped
+                   --pilot human|full  the human-limited pilot (default) or the full autopilot
+                   --seeds N  seeds per map and camera (default 50)   --first-seed N (default 1)
+                   --maps A,B  --cameras chase,top  --cap S (default 180)  --workers N (default 4 at most)
         """;
 
     private static int Seed(string[] args)
@@ -43,6 +47,8 @@ public static class Program
                 return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args), args.Contains("--file-store"));
             case "load":
                 return SceneLoadBenchmark.Run(Seed(args), args.Contains("--alloc"));
+            case "fairness":
+                return FairnessBenchmark.Run(args);
             case "render":
                 return RenderBenchmark.Run(Seed(args));
             case "--help" or "-h" or "":

@@ -16,12 +16,18 @@ public sealed class CommandLineOptions
           --seed N            seed of the game's random numbers
           --data-dir DIR      keep saved state, logs and the cache folder under DIR
           --ads fill|empty|error  what the house ad network answers (default: fill)
-          --autopilot         attract mode: the car drives itself, and a new run starts after each game over
+          --vehicle hover     drive the hover car in the race in place of the garage's car
+          --autopilot [human] attract mode: the car drives itself, and a new run starts after each game over;
+                              "human" drives with a person's limits (a quarter-second reaction, key presses, only
+                              what the screen shows), to measure how fair the chase is
           --soak MINUTES      headless endurance run of MINUTES (wall clock) through every race map, crashes,
                               continues and restarts; fails on error lines, exceptions or a growing heap
           --report            print one JSON line at exit: scene, frames, game time, active labels and panels
           --help              show this help
         """;
+
+    private const string HumanPilotValue = "human";
+    private const string FullPilotValue = "full";
 
     public string? Scene { get; private set; }
 
@@ -41,8 +47,17 @@ public sealed class CommandLineOptions
 
     public bool Report { get; private set; }
 
+    /// <summary>The vehicle the player drives in place of the garage's car ("hover"); null for the garage's.</summary>
+    public string? Vehicle { get; private set; }
+
+    /// <summary>The values --vehicle takes.</summary>
+    public static readonly string[] Vehicles = ["hover"];
+
     /// <summary>The player's car drives itself.</summary>
     public bool Autopilot { get; private set; }
+
+    /// <summary>The autopilot drives with a person's limits (<c>--autopilot human</c>).</summary>
+    public bool HumanAutopilot { get; private set; }
 
     /// <summary>Minutes (wall clock) of a soak run (headless, autopilot); null when not soaking.</summary>
     public int? SoakMinutes { get; private set; }
@@ -85,8 +100,19 @@ public sealed class CommandLineOptions
                         ? fill
                         : throw new CommandLineException($"--ads expects {AdFillOption.Values}, not \"{adsText}\".");
                     break;
+                case "--vehicle":
+                    var vehicle = Value();
+                    options.Vehicle = Array.IndexOf(Vehicles, vehicle) >= 0
+                        ? vehicle
+                        : throw new CommandLineException($"--vehicle expects {string.Join(" or ", Vehicles)}, not \"{vehicle}\".");
+                    break;
                 case "--autopilot":
                     options.Autopilot = true;
+                    if (i + 1 < args.Count && args[i + 1] is HumanPilotValue or FullPilotValue)
+                    {
+                        options.HumanAutopilot = args[++i] == HumanPilotValue;
+                    }
+
                     break;
                 case "--soak":
                     options.SoakMinutes = Number(arg, Value(), min: 1);

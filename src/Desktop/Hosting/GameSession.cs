@@ -1,6 +1,8 @@
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
+using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
@@ -42,10 +44,16 @@ internal sealed class GameSession : IDisposable
         engine.Services.Register<IAdNetwork>(ads);
         engine.Services.Register<IAddressOpener>(SystemAddressOpener.ForThisMachine());
         GameContent.Install(engine);
+        if (options.Vehicle is not null)
+        {
+            engine.Services.Register(new PlayerVehicleChoice(HoverCarTemplate.VehicleName));
+        }
+
         // A soak run installs its own autopilot and does its own restarts.
         if (options.Autopilot && options.SoakMinutes is null)
         {
-            Autopilot.Install(attractMode: true).GameObject.AddComponent<AttractAdvertCloser>().Ads = ads;
+            var pilot = options.HumanAutopilot ? Autopilot.InstallHuman(attractMode: true) : Autopilot.Install(attractMode: true);
+            pilot.GameObject.AddComponent<AttractAdvertCloser>().Ads = ads;
         }
 
         var session = new GameSession(engine, logSink);

@@ -81,7 +81,7 @@ public sealed class Engine
         _batchedSettings = Settings;
         _batchedSettings.BeginBatch();
         Clock.BeginFrame(unscaledDeltaTime);
-        Input.BeginFrame();
+        Input.BeginFrame(unscaledDeltaTime);
         Scheduler.RunUpdate();
         UI.FocusNavigator.For(this).Update();
     }
