@@ -57,7 +57,7 @@ public static class Program
         }
         else
         {
-            using var window = WindowHost.Open(session.Engine);
+            using var window = WindowHost.Open(session.Engine, session.Script);
             screenshotSaved = window.Run(options.Frames, options.ScreenshotFile);
         }
 
@@ -65,6 +65,12 @@ public static class Program
         {
             Console.Out.Flush();
             Console.Out.WriteLine(RunReport.Build(session.Engine));
+        }
+
+        if (session.Script?.Failure is { } failure)
+        {
+            Console.Error.WriteLine(failure);
+            return 1;
         }
 
         Log.Info("Bye.");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Platform.Services.Ads;
 
@@ -22,6 +23,9 @@ public sealed class CommandLineOptions
                               what the screen shows), to measure how fair the chase is
           --soak MINUTES      headless endurance run of MINUTES (wall clock) through every race map, crashes,
                               continues and restarts; fails on error lines, exceptions or a growing heap
+          --script FILE       play an input script: lines such as "2.0 click PLAY", "3.5 key Right",
+                              "5.0 hold Right 0.3", "6.0 screenshot a.png", "9.0 quit" (seconds of unscaled time
+                              since the start; # starts a comment); see the README
           --report            print one JSON line at exit: scene, frames, game time, active labels and panels
           --help              show this help
         """;
@@ -61,6 +65,9 @@ public sealed class CommandLineOptions
 
     /// <summary>Minutes (wall clock) of a soak run (headless, autopilot); null when not soaking.</summary>
     public int? SoakMinutes { get; private set; }
+
+    /// <summary>The input script to play (--script), read and checked when the command line is.</summary>
+    internal InputScript? Script { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -116,6 +123,9 @@ public sealed class CommandLineOptions
                     break;
                 case "--soak":
                     options.SoakMinutes = Number(arg, Value(), min: 1);
+                    break;
+                case "--script":
+                    options.Script = InputScript.Load(Value());
                     break;
                 case "--report":
                     options.Report = true;

@@ -1,3 +1,4 @@
+using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Game.Race;
@@ -23,13 +24,17 @@ internal sealed class GameSession : IDisposable
 
     private readonly FileLogSink? _logSink;
 
-    private GameSession(Engine engine, FileLogSink? logSink)
+    private GameSession(Engine engine, FileLogSink? logSink, ScriptedInputDriver? script)
     {
         Engine = engine;
         _logSink = logSink;
+        Script = script;
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The input script being played (--script), polled before every other device; null without one.</summary>
+    public ScriptedInputDriver? Script { get; }
 
     public static GameSession Start(CommandLineOptions options)
     {
@@ -56,7 +61,14 @@ internal sealed class GameSession : IDisposable
             pilot.GameObject.AddComponent<AttractAdvertCloser>().Ads = ads;
         }
 
-        var session = new GameSession(engine, logSink);
+        ScriptedInputDriver? script = null;
+        if (options.Script is not null)
+        {
+            script = new ScriptedInputDriver(options.Script, engine);
+            engine.Input.AddDevice(script);
+        }
+
+        var session = new GameSession(engine, logSink, script);
         var scene = ChooseScene(engine, options.Scene);
         if (!engine.Scenes.LoadSceneNow(scene))
         {

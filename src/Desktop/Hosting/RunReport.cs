@@ -9,7 +9,8 @@ namespace StreetBlaze.Desktop.Hosting;
 /// <summary>
 /// The one-line JSON summary of a run (--report): the active scene, frames run, game time in
 /// seconds, the texts of the active UI labels and the names of the active panels (objects
-/// with an enabled opacity group), each in scene order.
+/// with an enabled opacity group), each in scene order, and the label of the button with the
+/// keyboard and gamepad focus (null when none has it).
 /// </summary>
 internal static class RunReport
 {
@@ -42,6 +43,15 @@ internal static class RunReport
             }
 
             json.WriteEndArray();
+            if (FocusNavigator.For(engine).Focused is { } focused)
+            {
+                json.WriteString("focus", Scripting.ButtonLabels.Of(focused));
+            }
+            else
+            {
+                json.WriteNull("focus");
+            }
+
             json.WriteEndObject();
         }
 

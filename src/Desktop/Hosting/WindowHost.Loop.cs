@@ -9,7 +9,7 @@ internal sealed partial class WindowHost
 {
     /// <summary>
     /// Runs frames until the window closes, the game quits or the limit is reached; saves the last frame when asked.
-    /// False when that screenshot could not be written (the error is logged).
+    /// False when a screenshot (that one or the script's) could not be written (the error is logged).
     /// </summary>
     public bool Run(int? frameLimit, string? screenshotFile)
     {
@@ -45,9 +45,15 @@ internal sealed partial class WindowHost
         Raylib.BeginDrawing();
         _scene.Draw(_world, _engine.Scenes.Active.RenderSettings);
         _ui.Draw(_world);
+        if (_script?.ScreenshotRequest is { } requested)
+        {
+            _script.ScreenshotRequest = null;
+            _screenshotSaved &= ScreenshotFile.TryWrite(requested, ScreenCapture.CaptureScreenshotAsTexture());
+        }
+
         if (screenshotFile is not null)
         {
-            _screenshotSaved = ScreenshotFile.TryWrite(screenshotFile, ScreenCapture.CaptureScreenshotAsTexture());
+            _screenshotSaved &= ScreenshotFile.TryWrite(screenshotFile, ScreenCapture.CaptureScreenshotAsTexture());
         }
 
         // End-of-frame routines see the finished picture (screen capture reads it before the swap).
