@@ -1,10 +1,12 @@
 using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Desktop.Services.Http;
 using StreetBlaze.Desktop.Services.Share;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
+using StreetBlaze.Game.Services;
 using StreetBlaze.Game.Services.Dialogs;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
@@ -12,6 +14,7 @@ using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
 using StreetBlaze.Platform.Services.Dialogs;
+using StreetBlaze.Platform.Services.Http;
 using StreetBlaze.Platform.Services.Share;
 using StreetBlaze.Platform.Storage;
 
@@ -27,6 +30,7 @@ internal sealed class GameSession : IDisposable
     public const string FallbackScene = "Showroom";
 
     private readonly FileLogSink? _logSink;
+    private HttpClientService? _http;
 
     private GameSession(Engine engine, FileLogSink? logSink, ScriptedInputDriver? script)
     {
@@ -53,6 +57,8 @@ internal sealed class GameSession : IDisposable
         engine.Services.Register<IAdNetwork>(ads);
         var opener = SystemAddressOpener.ForThisMachine();
         engine.Services.Register<IAddressOpener>(opener);
+        var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
+        engine.Services.Register<IHttpService>(http);
         engine.Services.Register<INativeDialog>(new GameDialog());
         // With --data-dir the share's copies stay under it too, like everything else the game writes.
         var pictures = options.DataDir is null ? null : Path.Combine(Path.GetFullPath(options.DataDir), "pictures", PicturesFolder.GameFolder);
@@ -77,7 +83,7 @@ internal sealed class GameSession : IDisposable
             engine.Input.AddDevice(script);
         }
 
-        var session = new GameSession(engine, logSink, script);
+        var session = new GameSession(engine, logSink, script) { _http = http };
         var scene = ChooseScene(engine, options.Scene);
         if (!engine.Scenes.LoadSceneNow(scene))
         {
@@ -90,6 +96,7 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        _http?.Dispose();
         if (_logSink is not null)
         {
             Log.RemoveSink(_logSink);
@@ -104,7 +111,7 @@ internal sealed class GameSession : IDisposable
             if (!engine.Scenes.Exists(requested))
             {
                 var known = string.Join(", ", engine.Scenes.RegisteredScenes.Order(StringComparer.Ordinal));
-                throw new CommandLineException($"Unknown scene \"{requested}\" (known scenes: {known}).");
+                throw new CommandLineException($"--scene: Unknown scene \"{requested}\" (known scenes: {known}).", CommandLineException.BadValue);
             }
 
             return requested;
