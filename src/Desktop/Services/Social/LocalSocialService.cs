@@ -66,6 +66,7 @@ public sealed partial class LocalSocialService : ISocialService
     /// <summary>Loads the profile; success delivers the reports that waited for it.</summary>
     public void SignIn(Action<bool> completion)
     {
+        _loadFailed = false;
         var board = Board;
         if (board is null)
         {

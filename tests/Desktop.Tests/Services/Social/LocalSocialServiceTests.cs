@@ -139,4 +139,26 @@ public class LocalSocialServiceTests
         Assert.False(service.IsSignedIn);
         Assert.True(Directory.Exists(folder.File));
     }
+
+    [Fact]
+    public void An_unreadable_board_logs_one_error_until_the_next_sign_in_tries_again()
+    {
+        using var folder = new BoardFolder();
+        Directory.CreateDirectory(folder.File);
+        var service = folder.Service();
+        _ = new Platform.Core.Engine(); // the screen is drawn in the current engine's scene
+        using var log = Log.Capture();
+
+        service.RecordRun(100, "Teller", "Downtown");
+        service.ReportProgress("ONE", 100.0, null);
+        service.ShowLeaderboard();
+        Assert.Equal(1, log.Count(LogLevel.Error));
+
+        Directory.Delete(folder.File);
+        var answer = false;
+        service.SignIn(ok => answer = ok);
+
+        Assert.True(answer);
+        Assert.Equal(1, log.Count(LogLevel.Error));
+    }
 }
