@@ -1,6 +1,7 @@
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes.Effects;
+using StreetBlaze.Game.Scenes.Frontend;
 using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Game.Services.Share;
 using StreetBlaze.Platform.Core;
@@ -23,6 +24,9 @@ public sealed class ChooseCarScene : ISceneBuilder
     {
         // The ad manager's copy in this scene comes first, so it has started before the garage asks it for the banner.
         new GameObject(RaceManager.AdManagerObjectName).AddComponent<GoogleMobileAdsDemoScript>();
+
+        // Kept once across scene loads: the rate-us prompt and poster, and the leaderboard connection.
+        KeptFrontEnd.Build();
         var sound = SoundPlayerBuilder.Create();
         var (cars, camera) = GarageStage.Build(scene);
 
