@@ -14,8 +14,8 @@ internal static class AchievementsScreen
 {
     public const string RootName = "AchievementsScreen";
 
-    private const float FirstRowTop = 136f;
-    private const float RowHeight = 80f;
+    private const float FirstRowTop = 138f;
+    private const float RowHeight = 72f;
 
     private static readonly Color LockedBadge = new(0.3f, 0.33f, 0.42f);
     private static readonly Color UnlockedShade = new(1f, 0.84f, 0.2f, 0.12f);
@@ -50,14 +50,14 @@ internal static class AchievementsScreen
         var row = Place(box, "Achievement" + (index + 1).ToString(CultureInfo.InvariantCulture), TopLeft,
             new Vector2(inset, FirstRowTop + (index * RowHeight)), new Vector2(BoxSize.X - (2f * inset), RowHeight - 8f));
         Image(row, unlocked is null ? RowShade : UnlockedShade, 14f);
-        var badge = Place(row, "Badge", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(52f, 52f));
-        Image(badge, unlocked is null ? LockedBadge : Gold, 26f);
+        var badge = Place(row, "Badge", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(48f, 48f));
+        Image(badge, unlocked is null ? LockedBadge : Gold, 24f);
         var mark = Text(Fill(badge, "Mark"), unlocked is null ? (index + 1).ToString(CultureInfo.InvariantCulture) : "OK", 24f, unlocked is null ? Muted : PanelColor);
         mark.Outline = false;
         var titleColour = unlocked is null ? Body : Gold;
-        Cell(row, "Title", PlayerName.Clip(achievement.Title, 28), 84f, 22f, 520f, 28f, titleColour);
-        Cell(row, "Description", PlayerName.Clip(achievement.Description, 46), 84f, 50f, 530f, 21f, Muted);
+        Cell(row, "Title", PlayerName.Clip(achievement.Title, 28), 80f, 21f, 520f, 27f, titleColour);
+        Cell(row, "Description", PlayerName.Clip(achievement.Description, 46), 80f, 46f, 530f, 20f, Muted);
         var status = unlocked is { } day ? "UNLOCKED " + day.ToString("d MMM yyyy", CultureInfo.InvariantCulture) : "LOCKED";
-        Cell(row, "Status", status, 620f, 36f, 232f, 21f, unlocked is null ? Muted : Gold, TextAlignment.Right);
+        Cell(row, "Status", status, 620f, 33f, 232f, 21f, unlocked is null ? Muted : Gold, TextAlignment.Right);
     }
 }

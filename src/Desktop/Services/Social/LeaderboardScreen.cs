@@ -13,18 +13,19 @@ internal static class LeaderboardScreen
 {
     public const string RootName = "LeaderboardScreen";
 
-    private const float FirstRowY = 196f;
-    private const float RowHeight = 38f;
+    private const float HeaderY = 144f;
+    private const float FirstRowY = 176f;
+    private const float RowHeight = 34f;
     private const int NameCells = 16;
 
     private static readonly Color LeaderShade = new(1f, 0.84f, 0.2f, 0.16f);
 
     // Columns: left edge and width in reference pixels from the box's left edge.
-    private static readonly (float X, float Width) Rank = (40f, 70f);
-    private static readonly (float X, float Width) Score = (120f, 150f);
-    private static readonly (float X, float Width) Car = (310f, 210f);
-    private static readonly (float X, float Width) Map = (530f, 220f);
-    private static readonly (float X, float Width) Day = (760f, 140f);
+    private static readonly (float X, float Width) Rank = (40f, 60f);
+    private static readonly (float X, float Width) Score = (100f, 150f);
+    private static readonly (float X, float Width) Car = (290f, 200f);
+    private static readonly (float X, float Width) Map = (500f, 240f);
+    private static readonly (float X, float Width) Day = (750f, 150f);
 
     public static GameObject Build(SocialBoard board, Action close)
     {
@@ -32,7 +33,7 @@ internal static class LeaderboardScreen
         Header(box);
         if (board.Runs.Count == 0)
         {
-            Text(Place(box, "Empty", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(800f, 80f)),
+            Text(Place(box, "Empty", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(800f, 80f)),
                 "No runs yet.\nFinish a chase and it shows here.", 30f, Muted).Outline = false;
         }
 
@@ -64,12 +65,12 @@ internal static class LeaderboardScreen
 
     private static void Header(GameObject box)
     {
-        const float y = 150f;
+        const float y = HeaderY;
         Cell(box, "RankHeader", "#", Rank.X, y, Rank.Width, 22f, Muted, TextAlignment.Center);
         Cell(box, "ScoreHeader", "SCORE", Score.X, y, Score.Width, 22f, Muted, TextAlignment.Right);
         Cell(box, "CarHeader", "CAR", Car.X, y, Car.Width, 22f, Muted);
         Cell(box, "MapHeader", "MAP", Map.X, y, Map.Width, 22f, Muted);
-        Cell(box, "DayHeader", "DAY", Day.X, y, Day.Width, 22f, Muted);
+        Cell(box, "DayHeader", "DAY", Day.X, y, Day.Width, 22f, Muted, TextAlignment.Right);
     }
 
     private static void Row(GameObject box, int index, BoardRun run)
@@ -80,11 +81,11 @@ internal static class LeaderboardScreen
         Image(row, index == 0 ? LeaderShade : index % 2 == 0 ? RowShade : Color.Clear, 8f);
         var colour = index == 0 ? Gold : Color.White;
         var y = (RowHeight * 0.5f) - 2f;
-        Cell(row, "Rank", (index + 1).ToString(CultureInfo.InvariantCulture), Rank.X - inset, y, Rank.Width, 26f, colour, TextAlignment.Center);
-        Cell(row, "Score", Number(run.Score), Score.X - inset, y, Score.Width, 28f, colour, TextAlignment.Right);
-        Cell(row, "Car", PlayerName.Clip(run.Car, NameCells), Car.X - inset, y, Car.Width, 26f, Body);
-        Cell(row, "Map", PlayerName.Clip(run.Map, NameCells), Map.X - inset, y, Map.Width, 26f, Body);
-        Cell(row, "Day", run.Date.ToString("d MMM yyyy", CultureInfo.InvariantCulture), Day.X - inset, y, Day.Width, 22f, Muted);
+        Cell(row, "Rank", (index + 1).ToString(CultureInfo.InvariantCulture), Rank.X - inset, y, Rank.Width, 24f, colour, TextAlignment.Center);
+        Cell(row, "Score", Number(run.Score), Score.X - inset, y, Score.Width, 26f, colour, TextAlignment.Right);
+        Cell(row, "Car", PlayerName.Clip(run.Car, NameCells), Car.X - inset, y, Car.Width, 24f, Body);
+        Cell(row, "Map", PlayerName.Clip(run.Map, NameCells), Map.X - inset, y, Map.Width, 24f, Body);
+        Cell(row, "Day", run.Date.ToString("d MMM yyyy", CultureInfo.InvariantCulture), Day.X - inset, y, Day.Width, 21f, Muted, TextAlignment.Right);
     }
 
     private static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);

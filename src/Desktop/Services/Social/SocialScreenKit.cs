@@ -9,7 +9,9 @@ namespace StreetBlaze.Desktop.Services.Social;
 /// <summary>What both social screens share: the canvas, the dimmed backdrop, the box with its title and the close button.</summary>
 internal static class SocialScreenKit
 {
-    public static readonly Vector2 BoxSize = new(940f, 640f);
+    public static readonly Vector2 BoxSize = new(940f, 590f);
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.72f);
+    public static readonly Color BoxColour = new(0.05f, 0.07f, 0.14f);
     public static readonly Vector2 TopLeft = Vector2.Zero;
     public static readonly Color Muted = new(0.62f, 0.67f, 0.8f);
     public static readonly Color Body = new(0.88f, 0.9f, 1f);
@@ -20,15 +22,19 @@ internal static class SocialScreenKit
     {
         var root = new GameObject(name);
         root.AddComponent<Canvas>().SortOrder = SocialScreens.CanvasSortOrder;
-        var (_, box) = Dialog(root, "Panel", BoxSize, title, Gold);
-        Text(Place(box, "Subtitle", new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(BoxSize.X - 80f, 34f)), subtitle, 26f, Body);
+        var (panel, box) = Dialog(root, "Panel", BoxSize, title, Gold);
+
+        // A screen of its own: the scene behind shows only as a dark frame, and none of its buttons reads through.
+        panel.GetComponent<UIImage>()!.Color = Backdrop;
+        box.GetComponent<UIImage>()!.Color = BoxColour;
+        Text(Place(box, "Subtitle", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(BoxSize.X - 80f, 32f)), subtitle, 25f, Body);
         return (root, box);
     }
 
     /// <summary>The close button at the bottom of the box, wired to close the screen, focused by the keyboard and pressed by back.</summary>
     public static UIButton CloseButton(GameObject box, Action close)
     {
-        var button = Button(box, "CloseButton", "CLOSE", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(260f, 68f), Secondary, 30f);
+        var button = Button(box, "CloseButton", "CLOSE", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(260f, 62f), Secondary, 30f);
         button.OnClick.AddListener(close);
 
         // The keyboard and gamepad reach it too: it holds the focus, and back presses it.

@@ -10,8 +10,8 @@ namespace StreetBlaze.Desktop.Services.Social;
 /// </summary>
 internal sealed class SocialScreens
 {
-    /// <summary>Above the game's screens and the rate-us prompt, below the house adverts.</summary>
-    public const int CanvasSortOrder = 900;
+    /// <summary>Above everything the game draws, the house banner included, as a platform's own screens are.</summary>
+    public const int CanvasSortOrder = 1100;
 
     private readonly IReadOnlyList<AchievementDefinition> _achievements;
     private GameObject? _root;

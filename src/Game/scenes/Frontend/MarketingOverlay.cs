@@ -36,11 +36,15 @@ public static class MarketingOverlay
 
     private static void BuildRateUs(GameObject root, MarketingScript marketing)
     {
-        var (panel, box) = Dialog(root, "RateUsPanel", new Vector2(640f, 400f), "ENJOYING THE CHASE?", Gold);
-        Text(Place(box, "Message", TopCentre, new Vector2(0f, 104f), new Vector2(560f, 110f)),
-            "Give Street Blaze a rating on its store page.\nIt takes a moment and helps us a lot.", 28f, Body);
-        var rate = Button(box, "RateButton", "RATE NOW", BottomCentre, new Vector2(-140f, -34f), new Vector2(250f, 76f), Primary);
-        var later = Button(box, "LaterButton", "LATER", BottomCentre, new Vector2(140f, -34f), new Vector2(250f, 76f), Neutral);
+        var (panel, box) = Dialog(root, "RateUsPanel", new Vector2(760f, 380f), "ENJOYING THE CHASE?", Gold);
+
+        // Opaque over a darker garage: the menu's buttons must not read through the question.
+        panel.GetComponent<UIImage>()!.Color = new Color(0f, 0f, 0f, 0.7f);
+        box.GetComponent<UIImage>()!.Color = new Color(0.05f, 0.07f, 0.14f);
+        Text(Place(box, "Message", TopCentre, new Vector2(0f, 118f), new Vector2(680f, 100f)),
+            "Give Street Blaze a rating on its store page.\nIt takes a moment and helps us a lot.", 27f, Body);
+        var rate = Button(box, "RateButton", "RATE NOW", BottomCentre, new Vector2(-145f, -36f), new Vector2(260f, 76f), Primary);
+        var later = Button(box, "LaterButton", "LATER", BottomCentre, new Vector2(145f, -36f), new Vector2(260f, 76f), Neutral);
         rate.OnClick.AddListener(marketing.RateUsAlert);
         later.OnClick.AddListener(marketing.RateUsClose);
         var focus = panel.AddComponent<FocusScope>();
