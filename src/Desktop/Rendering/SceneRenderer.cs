@@ -104,6 +104,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Light? sun = null;
         Span<Vector4> points = stackalloc Vector4[LitShader.MaxPointLights];
         Span<Vector3> pointColors = stackalloc Vector3[LitShader.MaxPointLights];
+        Span<float> strengths = stackalloc float[LitShader.MaxPointLights];
         var pointCount = 0;
         var lights = world.Lights.Items;
         for (var i = 0; i < lights.Count; i++)
@@ -116,12 +117,26 @@ internal sealed partial class SceneRenderer : IDisposable
                     sun = light;
                 }
             }
-            else if (light.Intensity > 0f && light.Range > 0f && pointCount < LitShader.MaxPointLights &&
-                     view.MayShow(light.Transform.Position, light.Range))
+            else if (light.Intensity > 0f && light.Range > 0f && view.MayShow(light.Transform.Position, light.Range))
             {
-                points[pointCount] = new Vector4(RaylibConvert.Mirrored(light.Transform.Position), light.Range);
-                pointColors[pointCount] = RaylibConvert.Rgb(light.Color) * light.Intensity;
-                pointCount++;
+                // The brightest few in view light the frame: a blast's flash wins over the fires of the street.
+                int slot;
+                if (pointCount < LitShader.MaxPointLights)
+                {
+                    slot = pointCount++;
+                }
+                else
+                {
+                    slot = Weakest(strengths);
+                    if (strengths[slot] >= light.Intensity)
+                    {
+                        continue;
+                    }
+                }
+
+                strengths[slot] = light.Intensity;
+                points[slot] = new Vector4(RaylibConvert.Mirrored(light.Transform.Position), light.Range);
+                pointColors[slot] = RaylibConvert.Rgb(light.Color) * light.Intensity;
             }
         }
 
@@ -138,6 +153,21 @@ internal sealed partial class SceneRenderer : IDisposable
             RaylibConvert.Mirrored(view.Position),
             fog,
             RaylibConvert.Rgb(settings.FogColor));
+    }
+
+    /// <summary>The slot of the weakest light kept so far.</summary>
+    private static int Weakest(ReadOnlySpan<float> strengths)
+    {
+        var weakest = 0;
+        for (var i = 1; i < strengths.Length; i++)
+        {
+            if (strengths[i] < strengths[weakest])
+            {
+                weakest = i;
+            }
+        }
+
+        return weakest;
     }
 
     private readonly record struct SeeThrough(MeshRenderer Renderer, int SubMesh, Matrix4x4 Model);

@@ -9,8 +9,8 @@ namespace StreetBlaze.Game.Scenes.RaceScreen;
 
 /// <summary>
 /// Builds the race screen: score at the top, the big countdown, the pause and camera buttons,
-/// the on-screen steering and brake controls, and the pause, result, continue, no-video and
-/// game-over panels (hidden until the race shows them).
+/// the on-screen steering and brake controls, the frame-rate readout (hidden until F3), and the
+/// pause, result, continue, no-video and game-over panels (hidden until the race shows them).
 /// </summary>
 public static partial class RaceScreenBuilder
 {
@@ -31,6 +31,7 @@ public static partial class RaceScreenBuilder
         var camera = Button(canvas, "CameraButton", "CAM", new Vector2(1f, 0f), new Vector2(-120f, 18f), new Vector2(96f, 84f), new Color(0.1f, 0.12f, 0.2f, 0.8f), 28f);
 
         var touch = TouchControlsLayout(canvas, dispatcher);
+        var fps = FpsReadout(canvas);
         var (pausePanel, resume, pauseRestart, pauseHome) = PausePanel(canvas);
         var (endPanel, ranking) = EndGamePanel(canvas);
         var (continuePanel, ring, watch, skip) = ContinuePanel(canvas);
@@ -65,6 +66,7 @@ public static partial class RaceScreenBuilder
             GameOverRestartButton = gameOverRestart,
             GameOverHomeButton = gameOverHome,
             TouchControls = touch,
+            FpsReadout = fps,
         };
     }
 }
