@@ -2,9 +2,12 @@ using Raylib_cs;
 using StreetBlaze.Desktop.Audio;
 using StreetBlaze.Desktop.Input;
 using StreetBlaze.Desktop.Rendering;
+using StreetBlaze.Desktop.Scripting;
+using StreetBlaze.Game.Scenes;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.Services.Snapshots;
 using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -29,11 +32,14 @@ internal sealed partial class WindowHost : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UIRenderer _ui;
     private readonly AudioOutput _audio;
+    private readonly ScriptedInputDriver? _script;
     private int _targetFrameRate;
     private bool _minimized;
+    private bool _screenshotSaved = true;
 
-    private WindowHost(Engine engine)
+    private WindowHost(Engine engine, ScriptedInputDriver? script)
     {
+        _script = script;
         _engine = engine;
         _world = RenderWorld.For(engine);
         _scene = new SceneRenderer(_textures);
@@ -45,12 +51,14 @@ internal sealed partial class WindowHost : IDisposable
         _ui = new UIRenderer(_textures);
         _audio = new AudioOutput(engine);
         engine.Services.Register<IScreenCapture>(new RaylibScreenCapture());
-        engine.Input.AddDevice(new KeyboardGamepadDevice(WindowKeys.Instance, gamepads: true));
+        engine.Services.Register<ISceneSnapshot>(new WindowSceneSnapshot(engine, _scene, GameContent.Install));
+        IKeySource keys = script is null ? WindowKeys.Instance : new EitherKeys(WindowKeys.Instance, script.Keys);
+        engine.Input.AddDevice(new KeyboardGamepadDevice(keys, gamepads: true));
         engine.Input.AddDevice(new PointerDevice(EventSystem.For(engine)));
     }
 
-    /// <summary>Opens the window; throws <see cref="CommandLineException"/> when there is no display.</summary>
-    public static WindowHost Open(Engine engine)
+    /// <summary>Opens the window (with the input script's keys beside the keyboard's); throws <see cref="CommandLineException"/> when there is no display.</summary>
+    public static WindowHost Open(Engine engine, ScriptedInputDriver? script = null)
     {
         EnsureDisplay();
         Raylib.SetTraceLogLevel(RaylibLogLevel());
@@ -63,7 +71,7 @@ internal sealed partial class WindowHost : IDisposable
 
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new WindowHost(engine);
+        return new WindowHost(engine, script);
     }
 
     /// <summary>Throws <see cref="CommandLineException"/> when plainly no display is there (Linux without DISPLAY or WAYLAND_DISPLAY).</summary>

@@ -34,13 +34,7 @@ public sealed partial class FocusNavigator
     private bool IsPressable(UIButton button) =>
         IsFocusable(button) && ReferenceEquals(EventSystem.For(_engine).ButtonAt(ScreenCentre(button)), button);
 
-    private static Vector2 ScreenCentre(UIButton button)
-    {
-        var (x, y, w, h) = button.GameObject.GetComponent<UIRect>()!.Resolve();
-        var canvas = button.GameObject.GetComponentInParent<Canvas>();
-        var scale = canvas is { ScaleFactor: > 0f } ? canvas.ScaleFactor : 1f;
-        return new Vector2(x + (w * 0.5f), y + (h * 0.5f)) * scale;
-    }
+    private static Vector2 ScreenCentre(UIButton button) => button.GameObject.GetComponent<UIRect>()!.ScreenCentre();
 
     /// <summary>The panel drawn on top among those showing.</summary>
     private FocusScope? TopScope()
