@@ -29,8 +29,15 @@ public static class GameSettings
     public static readonly Setting SharePage = new(
         "STREETBLAZE_SHARE_URL", "https://www.facebook.com/sharer/sharer.php?u=" + SharedAddressMark, "the social app's web share page ({url}: the shared address)", "an http or https address with {url} in it", IsSharePage);
 
+    /// <summary>The word for <see cref="Opener"/> that turns opening addresses off.</summary>
+    public const string NoOpener = "none";
+
+    /// <summary>The program web addresses open with: empty for the system's own, a full path, or "none".</summary>
+    public static readonly Setting Opener = new(
+        "STREETBLAZE_OPENER", string.Empty, "the program that opens web addresses (empty: the system's opener; none: nothing opens)", "a full path or none", IsOpener);
+
     /// <summary>Every setting, in the order the README lists them.</summary>
-    public static readonly IReadOnlyList<Setting> All = [AdAppKey, StorePage, DeveloperListing, SharePage];
+    public static readonly IReadOnlyList<Setting> All = [AdAppKey, StorePage, DeveloperListing, SharePage, Opener];
 
     /// <summary>The share page that shares <paramref name="address"/>, with the address escaped into it.</summary>
     public static string SharePageFor(string address) => SharePage.Value.Replace(SharedAddressMark, Uri.EscapeDataString(address), StringComparison.Ordinal);
@@ -40,6 +47,8 @@ public static class GameSettings
     private static bool IsSharePage(string text) =>
         text.Contains(SharedAddressMark, StringComparison.Ordinal) &&
         IsWebAddress(text.Replace(SharedAddressMark, "x", StringComparison.Ordinal));
+
+    private static bool IsOpener(string text) => text == NoOpener || Path.IsPathFullyQualified(text);
 
     private static bool IsAdKey(string text)
     {
