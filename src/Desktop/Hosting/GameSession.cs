@@ -1,14 +1,17 @@
 using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Desktop.Services.Http;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
+using StreetBlaze.Game.Services;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
+using StreetBlaze.Platform.Services.Http;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -23,6 +26,7 @@ internal sealed class GameSession : IDisposable
     public const string FallbackScene = "Showroom";
 
     private readonly FileLogSink? _logSink;
+    private HttpClientService? _http;
 
     private GameSession(Engine engine, FileLogSink? logSink, ScriptedInputDriver? script)
     {
@@ -48,6 +52,8 @@ internal sealed class GameSession : IDisposable
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
         engine.Services.Register<IAddressOpener>(SystemAddressOpener.ForThisMachine());
+        var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
+        engine.Services.Register<IHttpService>(http);
         GameContent.Install(engine);
         if (options.Vehicle is not null)
         {
@@ -68,7 +74,7 @@ internal sealed class GameSession : IDisposable
             engine.Input.AddDevice(script);
         }
 
-        var session = new GameSession(engine, logSink, script);
+        var session = new GameSession(engine, logSink, script) { _http = http };
         var scene = ChooseScene(engine, options.Scene);
         if (!engine.Scenes.LoadSceneNow(scene))
         {
@@ -81,6 +87,7 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        _http?.Dispose();
         if (_logSink is not null)
         {
             Log.RemoveSink(_logSink);

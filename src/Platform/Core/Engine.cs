@@ -25,6 +25,7 @@ public sealed class Engine
         Random = new RandomSource(seed);
         Input = new InputState();
         Services = new ServiceRegistry();
+        MainThread = new MainThreadQueue();
         Activation = new Activation(this);
         Destroyer = new Destroyer(this);
         Scheduler = new Scheduler(this);
@@ -57,6 +58,9 @@ public sealed class Engine
 
     /// <summary>Outside services (ads, analytics, HTTP …) by interface.</summary>
     public ServiceRegistry Services { get; }
+
+    /// <summary>Work that other threads hand to the main thread; run once per frame.</summary>
+    public MainThreadQueue MainThread { get; }
 
     /// <summary>Set when the host is asked to quit (after quit hooks ran).</summary>
     public bool QuitRequested { get; private set; }
