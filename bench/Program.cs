@@ -13,7 +13,11 @@ public static class Program
                    --crash-every S  wreck the player's car after every S seconds of driving (crashes, offers, adverts measured too)
           load     each race map loaded once and then reloaded: milliseconds, bytes, objects
                    --alloc   also sample what the reloads allocate, by type
-          render   the same chase in a 1280x720 window for 600 frames beside a bare raylib loop
+          render   the chase in a 1280x720 window on each race map, chase camera with nine police and
+                   top-down, beside a bare raylib loop drawing the same view the same way
+                   --map NAME  only this map
+          startup  the game started five times with fresh folders and five times again: seconds from the
+                   start of the process to the first drawn frame
         """;
 
     private static int Seed(string[] args)
@@ -42,8 +46,10 @@ public static class Program
                 return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args));
             case "load":
                 return SceneLoadBenchmark.Run(Seed(args), args.Contains("--alloc"));
+            case "startup":
+                return StartupBenchmark.Run();
             case "render":
-                return RenderBenchmark.Run(Seed(args));
+                return RenderBenchmark.Run(Seed(args), Maps(args));
             case "--help" or "-h" or "":
                 Console.WriteLine(Usage);
                 return args.Length == 0 ? 2 : 0;
