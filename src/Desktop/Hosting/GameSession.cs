@@ -1,7 +1,9 @@
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Game.Content.Audio;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
@@ -37,6 +39,10 @@ internal sealed class GameSession : IDisposable
         }
 
         var logSink = OpenLog();
+
+        // The music is read from the cache folder, or made there on a first start, while the scene is built.
+        ClipCache.UseCacheFolder = true;
+        _ = GameAudio.PrepareMusic();
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);

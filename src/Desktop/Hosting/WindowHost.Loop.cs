@@ -22,6 +22,11 @@ internal sealed partial class WindowHost
             HandleWindowKeys();
             var last = frameLimit is { } limit && frames + 1 >= limit;
             RunFrame(frames == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds), last ? screenshotFile : null);
+            if (frames == 0)
+            {
+                StartupTime.LogFirstFrame();
+            }
+
             frames++;
             if (last)
             {
