@@ -106,7 +106,7 @@ internal static class RenderBenchmark
                 Console.WriteLine(rows[^1] + $"  ({bare.MeshCount} meshes a bare frame)");
             }
 
-            ChaseBenchmark.Print("log", $"{map}: {session.Log.Warnings} warnings, {session.Log.Errors} errors");
+            ChaseBenchmark.Print("log", $"{map}: anti-aliasing {Desktop.Rendering.AntiAliasingChoice.Name(window.AntiAliasing)}; {session.Log.Warnings} warnings, {session.Log.Errors} errors");
             return session.Log.Errors == 0 ? 0 : 1;
         }
     }

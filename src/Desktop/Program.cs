@@ -56,7 +56,7 @@ public static class Program
         }
         else
         {
-            using var window = WindowHost.Open(session.Engine);
+            using var window = WindowHost.Open(session.Engine, options.AntiAliasing);
             window.Run(options.Frames, options.ScreenshotFile);
         }
 

@@ -19,11 +19,15 @@ public sealed class CommandLineOptions
           --autopilot         attract mode: the car drives itself, and a new run starts after each game over
           --soak MINUTES      headless endurance run of MINUTES (wall clock) through every race map, crashes,
                               continues and restarts; fails on error lines, exceptions or a growing heap
+          --anti-aliasing MODE  auto (default: off on a software renderer, 4x on graphics hardware), off, 2x or 4x
           --report            print one JSON line at exit: scene, frames, game time, active labels and panels
           --help              show this help
         """;
 
     public string? Scene { get; private set; }
+
+    /// <summary>"auto", "off", "2x" or "4x" when given on the command line; null leaves it to the setting.</summary>
+    public string? AntiAliasing { get; private set; }
 
     public bool Headless { get; private set; }
 
@@ -93,6 +97,12 @@ public sealed class CommandLineOptions
                     break;
                 case "--report":
                     options.Report = true;
+                    break;
+                case "--anti-aliasing":
+                    var mode = Value();
+                    options.AntiAliasing = mode == Rendering.AntiAliasingChoice.Auto || Rendering.AntiAliasingChoice.TryParse(mode, out _)
+                        ? mode
+                        : throw new CommandLineException($"--anti-aliasing expects auto, off, 2x or 4x, not \"{mode}\".");
                     break;
                 case "--help" or "-h":
                     options.Help = true;

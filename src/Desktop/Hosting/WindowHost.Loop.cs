@@ -42,7 +42,13 @@ internal sealed partial class WindowHost
         FitViewToWindow();
         _engine.BeginFrame(seconds);
         Raylib.BeginDrawing();
+        var multisampled = _multisample?.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == true;
         _scene.Draw(_world, _engine.Scenes.Active.RenderSettings);
+        if (multisampled)
+        {
+            _multisample!.End();
+        }
+
         _ui.Draw(_world);
         if (screenshotFile is not null)
         {
