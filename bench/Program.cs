@@ -11,6 +11,7 @@ public static class Program
                    --alloc   also list allocating frames and sample what allocates, by type
                    --seed N  seed of the game's random numbers (default 5)
                    --crash-every S  wreck the player's car after every S seconds of driving (crashes, offers, adverts measured too)
+                   --file-store  keep the saved state in the real settings file (a temporary folder), not in memory
           load     each race map loaded once and then reloaded: milliseconds, bytes, objects
                    --alloc   also sample what the reloads allocate, by type
           render   the chase in a 1280x720 window on each race map, chase camera with nine police and
@@ -18,6 +19,11 @@ public static class Program
                    --map NAME  only this map
           startup  the game started five times with fresh folders and five times again: seconds from the
                    start of the process to the first drawn frame
+          render   the same chase in a 1280x720 window for 600 frames beside a bare raylib loop
+          fairness survival after "GO !" per race map and camera, one life per seed, capped
+                   --pilot human|full  the human-limited pilot (default) or the full autopilot
+                   --seeds N  seeds per map and camera (default 50)   --first-seed N (default 1)
+                   --maps A,B  --cameras chase,top  --cap S (default 180)  --workers N (default 4 at most)
         """;
 
     private static int Seed(string[] args)
@@ -43,11 +49,13 @@ public static class Program
         switch (args.Length > 0 ? args[0] : string.Empty)
         {
             case "chase":
-                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args));
+                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args), args.Contains("--file-store"));
             case "load":
                 return SceneLoadBenchmark.Run(Seed(args), args.Contains("--alloc"));
             case "startup":
                 return StartupBenchmark.Run();
+            case "fairness":
+                return FairnessBenchmark.Run(args);
             case "render":
                 return RenderBenchmark.Run(Seed(args), Maps(args));
             case "--help" or "-h" or "":

@@ -1,4 +1,5 @@
 using System.Globalization;
+using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Platform.Services.Ads;
 
@@ -16,13 +17,23 @@ public sealed class CommandLineOptions
           --seed N            seed of the game's random numbers
           --data-dir DIR      keep saved state, logs and the cache folder under DIR
           --ads fill|empty|error  what the house ad network answers (default: fill)
-          --autopilot         attract mode: the car drives itself, and a new run starts after each game over
+          --vehicle hover     drive the hover car in the race in place of the garage's car
+          --autopilot [human] attract mode: the car drives itself, and a new run starts after each game over;
+                              "human" drives with a person's limits (a quarter-second reaction, key presses, only
+                              what the screen shows), to measure how fair the chase is
           --soak MINUTES      headless endurance run of MINUTES (wall clock) through every race map, crashes,
                               continues and restarts; fails on error lines, exceptions or a growing heap
           --anti-aliasing MODE  auto (default: off on a software renderer, 4x on graphics hardware), off, 2x or 4x
-          --report            print one JSON line at exit: scene, frames, game time, active labels and panels
+          --script FILE       play an input script: lines such as "2.0 click PLAY", "3.5 key Right",
+                              "5.0 hold Right 0.3", "6.0 screenshot a.png", "9.0 quit" (seconds of unscaled time
+                              since the start; # starts a comment); see the README
+          --report            print one JSON line at exit: scene, car, frames, game time, active labels and panels,
+                              the focused button
           --help              show this help
         """;
+
+    private const string HumanPilotValue = "human";
+    private const string FullPilotValue = "full";
 
     public string? Scene { get; private set; }
 
@@ -45,11 +56,23 @@ public sealed class CommandLineOptions
 
     public bool Report { get; private set; }
 
+    /// <summary>The vehicle the player drives in place of the garage's car ("hover"); null for the garage's.</summary>
+    public string? Vehicle { get; private set; }
+
+    /// <summary>The values --vehicle takes.</summary>
+    public static readonly string[] Vehicles = ["hover"];
+
     /// <summary>The player's car drives itself.</summary>
     public bool Autopilot { get; private set; }
 
+    /// <summary>The autopilot drives with a person's limits (<c>--autopilot human</c>).</summary>
+    public bool HumanAutopilot { get; private set; }
+
     /// <summary>Minutes (wall clock) of a soak run (headless, autopilot); null when not soaking.</summary>
     public int? SoakMinutes { get; private set; }
+
+    /// <summary>The input script to play (--script), read and checked when the command line is.</summary>
+    internal InputScript? Script { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -75,13 +98,13 @@ public sealed class CommandLineOptions
                     options.Frames = Number(arg, Value(), min: 1);
                     break;
                 case "--screenshot":
-                    options.ScreenshotFile = Value();
+                    options.ScreenshotFile = FilePath(arg, Value());
                     break;
                 case "--seed":
                     options.Seed = Number(arg, Value(), min: int.MinValue);
                     break;
                 case "--data-dir":
-                    options.DataDir = Value();
+                    options.DataDir = FolderPath(arg, Value());
                     break;
                 case "--ads":
                     var adsText = Value();
@@ -89,11 +112,25 @@ public sealed class CommandLineOptions
                         ? fill
                         : throw new CommandLineException($"--ads expects {AdFillOption.Values}, not \"{adsText}\".");
                     break;
+                case "--vehicle":
+                    var vehicle = Value();
+                    options.Vehicle = Array.IndexOf(Vehicles, vehicle) >= 0
+                        ? vehicle
+                        : throw new CommandLineException($"--vehicle expects {string.Join(" or ", Vehicles)}, not \"{vehicle}\".");
+                    break;
                 case "--autopilot":
                     options.Autopilot = true;
+                    if (i + 1 < args.Count && args[i + 1] is HumanPilotValue or FullPilotValue)
+                    {
+                        options.HumanAutopilot = args[++i] == HumanPilotValue;
+                    }
+
                     break;
                 case "--soak":
                     options.SoakMinutes = Number(arg, Value(), min: 1);
+                    break;
+                case "--script":
+                    options.Script = InputScript.Load(Value());
                     break;
                 case "--report":
                     options.Report = true;
@@ -117,12 +154,64 @@ public sealed class CommandLineOptions
 
     private static int Number(string option, string text, int min)
     {
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min)
+        var parsed = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value);
+        if (parsed && value >= min)
         {
-            var expected = min > 0 ? "a whole number of at least " + min.ToString(CultureInfo.InvariantCulture) : "a whole number";
-            throw new CommandLineException($"{option} expects {expected}, not \"{text}\".");
+            return value;
         }
 
-        return value;
+        // Digits too many for a whole number say the range; anything else says what a value must be.
+        var expected = !parsed && IsWholeNumber(text)
+            ? $"a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}"
+            : min > 0 ? "a whole number of at least " + min.ToString(CultureInfo.InvariantCulture) : "a whole number";
+        throw new CommandLineException($"{option} expects {expected}, not \"{text}\".");
+    }
+
+    private static bool IsWholeNumber(string text)
+    {
+        var digits = text.StartsWith('-') || text.StartsWith('+') ? text.AsSpan(1) : text.AsSpan();
+        return digits.Length > 0 && !digits.ContainsAnyExceptInRange('0', '9');
+    }
+
+    /// <summary>A path the system can use: not empty, no NUL, resolvable; throws a one-line error naming the option.</summary>
+    private static string ValidPath(string option, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new CommandLineException($"{option} expects a path, not an empty value.");
+        }
+
+        try
+        {
+            _ = Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{option} expects a valid path, not \"{text}\" ({e.Message}).");
+        }
+
+        return text;
+    }
+
+    private static string FilePath(string option, string text)
+    {
+        ValidPath(option, text);
+        if (Directory.Exists(text) || Path.EndsInDirectorySeparator(text))
+        {
+            throw new CommandLineException($"{option} expects a file name, not the folder \"{text}\".");
+        }
+
+        return text;
+    }
+
+    private static string FolderPath(string option, string text)
+    {
+        ValidPath(option, text);
+        if (File.Exists(text))
+        {
+            throw new CommandLineException($"{option} expects a folder, not the file \"{text}\".");
+        }
+
+        return text;
     }
 }

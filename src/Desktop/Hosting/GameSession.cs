@@ -1,13 +1,23 @@
+using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Desktop.Services.Http;
+using StreetBlaze.Desktop.Services.Share;
 using StreetBlaze.Game.Content.Audio;
+using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
+using StreetBlaze.Game.Scenes.Vehicles;
+using StreetBlaze.Game.Services;
+using StreetBlaze.Game.Services.Dialogs;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
+using StreetBlaze.Platform.Services.Dialogs;
+using StreetBlaze.Platform.Services.Http;
+using StreetBlaze.Platform.Services.Share;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -22,14 +32,19 @@ internal sealed class GameSession : IDisposable
     public const string FallbackScene = "Showroom";
 
     private readonly FileLogSink? _logSink;
+    private HttpClientService? _http;
 
-    private GameSession(Engine engine, FileLogSink? logSink)
+    private GameSession(Engine engine, FileLogSink? logSink, ScriptedInputDriver? script)
     {
         Engine = engine;
         _logSink = logSink;
+        Script = script;
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The input script being played (--script), polled before every other device; null without one.</summary>
+    public ScriptedInputDriver? Script { get; }
 
     public static GameSession Start(CommandLineOptions options)
     {
@@ -46,15 +61,35 @@ internal sealed class GameSession : IDisposable
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
-        engine.Services.Register<IAddressOpener>(SystemAddressOpener.ForThisMachine());
+        var opener = SystemAddressOpener.ForThisMachine();
+        engine.Services.Register<IAddressOpener>(opener);
+        var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
+        engine.Services.Register<IHttpService>(http);
+        engine.Services.Register<INativeDialog>(new GameDialog());
+        // With --data-dir the share's copies stay under it too, like everything else the game writes.
+        var pictures = options.DataDir is null ? null : Path.Combine(Path.GetFullPath(options.DataDir), "pictures", PicturesFolder.GameFolder);
+        engine.Services.Register<IShareSheet>(new DesktopShareSheet(opener, pictures));
         GameContent.Install(engine);
+        if (options.Vehicle is not null)
+        {
+            engine.Services.Register(new PlayerVehicleChoice(HoverCarTemplate.VehicleName));
+        }
+
         // A soak run installs its own autopilot and does its own restarts.
         if (options.Autopilot && options.SoakMinutes is null)
         {
-            Autopilot.Install(attractMode: true).GameObject.AddComponent<AttractAdvertCloser>().Ads = ads;
+            var pilot = options.HumanAutopilot ? Autopilot.InstallHuman(attractMode: true) : Autopilot.Install(attractMode: true);
+            pilot.GameObject.AddComponent<AttractAdvertCloser>().Ads = ads;
         }
 
-        var session = new GameSession(engine, logSink);
+        ScriptedInputDriver? script = null;
+        if (options.Script is not null)
+        {
+            script = new ScriptedInputDriver(options.Script, engine);
+            engine.Input.AddDevice(script);
+        }
+
+        var session = new GameSession(engine, logSink, script) { _http = http };
         var scene = ChooseScene(engine, options.Scene);
         if (!engine.Scenes.LoadSceneNow(scene))
         {
@@ -67,6 +102,7 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        _http?.Dispose();
         if (_logSink is not null)
         {
             Log.RemoveSink(_logSink);
@@ -81,7 +117,7 @@ internal sealed class GameSession : IDisposable
             if (!engine.Scenes.Exists(requested))
             {
                 var known = string.Join(", ", engine.Scenes.RegisteredScenes.Order(StringComparer.Ordinal));
-                throw new CommandLineException($"Unknown scene \"{requested}\" (known scenes: {known}).");
+                throw new CommandLineException($"--scene: Unknown scene \"{requested}\" (known scenes: {known}).", CommandLineException.BadValue);
             }
 
             return requested;

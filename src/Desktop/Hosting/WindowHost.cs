@@ -2,9 +2,12 @@ using Raylib_cs;
 using StreetBlaze.Desktop.Audio;
 using StreetBlaze.Desktop.Input;
 using StreetBlaze.Desktop.Rendering;
+using StreetBlaze.Desktop.Scripting;
+using StreetBlaze.Game.Scenes;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.Services.Snapshots;
 using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -30,11 +33,14 @@ internal sealed partial class WindowHost : IDisposable
     private readonly UIRenderer _ui;
     private readonly AudioOutput _audio;
     private readonly MultisampleTarget? _multisample;
+    private readonly ScriptedInputDriver? _script;
     private int _targetFrameRate;
     private bool _minimized;
+    private bool _screenshotSaved = true;
 
-    private WindowHost(Engine engine, AntiAliasing antiAliasing, MultisampleTarget? multisample)
+    private WindowHost(Engine engine, ScriptedInputDriver? script, AntiAliasing antiAliasing, MultisampleTarget? multisample)
     {
+        _script = script;
         _engine = engine;
         AntiAliasing = antiAliasing;
         _multisample = multisample;
@@ -48,7 +54,9 @@ internal sealed partial class WindowHost : IDisposable
         _ui = new UIRenderer(_textures);
         _audio = new AudioOutput(engine);
         engine.Services.Register<IScreenCapture>(new RaylibScreenCapture());
-        engine.Input.AddDevice(new KeyboardGamepadDevice(WindowKeys.Instance, gamepads: true));
+        engine.Services.Register<ISceneSnapshot>(new WindowSceneSnapshot(engine, _scene, GameContent.Install));
+        IKeySource keys = script is null ? WindowKeys.Instance : new EitherKeys(WindowKeys.Instance, script.Keys);
+        engine.Input.AddDevice(new KeyboardGamepadDevice(keys, gamepads: true));
         engine.Input.AddDevice(new PointerDevice(EventSystem.For(engine)));
     }
 
@@ -57,10 +65,10 @@ internal sealed partial class WindowHost : IDisposable
 
     /// <summary>
     /// Opens the window with the anti-aliasing asked for (<paramref name="antiAliasing"/> from the
-    /// command line, else the setting, else automatic) and logs the choice; throws
-    /// <see cref="CommandLineException"/> when there is no display.
+    /// command line, else the setting, else automatic) and logs the choice, with the input script's
+    /// keys beside the keyboard's; throws <see cref="CommandLineException"/> when there is no display.
     /// </summary>
-    public static WindowHost Open(Engine engine, string? antiAliasing = null)
+    public static WindowHost Open(Engine engine, ScriptedInputDriver? script = null, string? antiAliasing = null)
     {
         EnsureDisplay();
         var (mode, isAuto, why) = AntiAliasingChoice.Choose(antiAliasing, RendererMemory.Read(), Environment.GetEnvironmentVariable, File.Exists);
@@ -88,7 +96,7 @@ internal sealed partial class WindowHost : IDisposable
             Log.Info($"Anti-aliasing {AntiAliasingChoice.Name(mode)} after all: auto for this renderer.");
         }
 
-        return new WindowHost(engine, mode, mode == AntiAliasing.Off ? null : new MultisampleTarget((int)mode));
+        return new WindowHost(engine, script, mode, mode == AntiAliasing.Off ? null : new MultisampleTarget((int)mode));
     }
 
     /// <summary>Throws <see cref="CommandLineException"/> when plainly no display is there (Linux without DISPLAY or WAYLAND_DISPLAY).</summary>

@@ -34,7 +34,16 @@ internal sealed class KeyboardGamepadDevice : IInputDevice
         {
             if (binding.IsAxis)
             {
-                state.SetAxis(binding.Name, ReadAxis(binding));
+                var keys = (AnyDown(binding.PositiveKeys) ? 1f : 0f) - (AnyDown(binding.NegativeKeys) ? 1f : 0f);
+                var stick = keys == 0f ? ReadStick(binding) : 0f;
+                if (stick != 0f)
+                {
+                    state.SetAxis(binding.Name, stick);
+                }
+                else
+                {
+                    state.SetKeyAxis(binding.Name, keys);
+                }
             }
             else
             {
@@ -48,16 +57,15 @@ internal sealed class KeyboardGamepadDevice : IInputDevice
         }
     }
 
-    private float ReadAxis(InputBinding binding)
+    /// <summary>The stick past its dead zone, on a gentle curve so that small travel steers a little; 0 without a pad.</summary>
+    private float ReadStick(InputBinding binding)
     {
-        var keys = (AnyDown(binding.PositiveKeys) ? 1f : 0f) - (AnyDown(binding.NegativeKeys) ? 1f : 0f);
-        if (keys != 0f || binding.Axis is not { } axis || !PadAvailable(binding.Gamepad))
+        if (binding.Axis is not { } axis || !PadAvailable(binding.Gamepad))
         {
-            return keys;
+            return 0f;
         }
 
-        var stick = Raylib.GetGamepadAxisMovement(binding.Gamepad, axis);
-        return MathF.Abs(stick) < DeadZone ? 0f : stick;
+        return StickCurve.Apply(Raylib.GetGamepadAxisMovement(binding.Gamepad, axis), DeadZone);
     }
 
     private bool PadButton(InputBinding binding)

@@ -73,14 +73,31 @@ internal sealed partial class EffectRenderer
         {
             var sprite = sprites[i];
             var transform = sprite.Transform;
-            var right = RaylibConvert.Mirrored(sprite.Billboard ? view.Right : transform.Right) * (sprite.Width * 0.5f);
-            var up = RaylibConvert.Mirrored(sprite.Billboard ? view.Up : transform.Up) * (sprite.Height * 0.5f);
-            var texture = sprite.Picture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite.Picture).Id;
+            var scale = transform.LossyScale;
+            if (scale.X == 0f || scale.Y == 0f)
+            {
+                continue;
+            }
+
+            var right = RaylibConvert.Mirrored(sprite.Billboard ? view.Right : transform.Right) * (sprite.Width * 0.5f * scale.X);
+            var up = RaylibConvert.Mirrored(sprite.Billboard ? view.Up : transform.Up) * (sprite.Height * 0.5f * scale.Y);
+            var texture = sprite.Glow ? _softDot.Id : sprite.Picture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite.Picture).Id;
+            if (sprite.Glow)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendMode(BlendMode.Additive);
+            }
+
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.SetTexture(texture);
             Quad(RaylibConvert.Mirrored(transform.Position), right, up, RaylibConvert.ToRaylib(sprite.Color));
             Rlgl.End();
             Rlgl.SetTexture(0);
+            if (sprite.Glow)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendMode(BlendMode.Alpha);
+            }
         }
     }
 

@@ -162,6 +162,7 @@ public partial class RaceManager
         if (ai is not null)
         {
             ai.Active = first.IsBot;
+            ai.JoinedSide = side;
         }
 
         (first.IsBot ? cameraBotsTargets : cameraHumanTargets).Add(car.Transform);

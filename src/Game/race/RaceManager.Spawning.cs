@@ -27,13 +27,22 @@ public partial class RaceManager
     /// <summary>Cars the target lists hold before they grow (a police car joins every 3 s; one is added each time).</summary>
     internal const int TargetListCapacity = 128;
 
-    /// <summary>The manager fills the roster itself: the human from "SelectCar", then the bots.</summary>
+    /// <summary>
+    /// The manager fills the roster itself: the human from "SelectCar" (or the vehicle the host
+    /// chose in its place), then the bots.
+    /// </summary>
     public virtual void InitTestMode()
     {
         _testMode = true;
         if (HumanPlayer)
         {
-            AddOwnEntry("player", HumanVehicleName(Prefs.GetInt(SaveKeys.SelectCar)), isBot: false);
+            var chosen = Engine.Services.Get<PlayerVehicleChoice>();
+            if (chosen is not null)
+            {
+                Log.Info($"The player drives \"{chosen.VehicleName}\" in place of the garage's car.");
+            }
+
+            AddOwnEntry("player", chosen?.VehicleName ?? HumanVehicleName(Prefs.GetInt(SaveKeys.SelectCar)), isBot: false);
         }
 
         for (var i = 0; i < BotPlayers; i++)

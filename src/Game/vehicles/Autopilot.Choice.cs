@@ -30,12 +30,7 @@ public sealed partial class Autopilot
         {
             _driven = car;
             _body = car.GetComponent<Rigidbody>();
-            if (car.GetComponent<BoxCollider>() is { } box)
-            {
-                _carHalfWidth = box.Size.X * 0.5f;
-                _carHalfLength = box.Size.Z * 0.5f;
-            }
-
+            ReadCarSize(car);
             _framesToPlan = 0;
         }
 

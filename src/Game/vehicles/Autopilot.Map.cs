@@ -59,12 +59,12 @@ public sealed partial class Autopilot
         public bool Live;
     }
 
-    /// <summary>The cell at a point; road outside the grid, so nothing is feared that was never seen.</summary>
+    /// <summary>The cell at a point; road outside the grid (and, for the human-limited pilot, outside its view), so nothing is feared that was never seen.</summary>
     internal byte CellAt(float x, float z)
     {
         var ix = (int)((x - _mapOriginX) * InverseCellSize);
         var iz = (int)((z - _mapOriginZ) * InverseCellSize);
-        if (!_mapPainted || (uint)ix >= MapCells || (uint)iz >= MapCells)
+        if (!_mapPainted || (uint)ix >= MapCells || (uint)iz >= MapCells || !Sighted(ix, iz))
         {
             return RoadCell;
         }

@@ -14,7 +14,8 @@ namespace StreetBlaze.Game.Vehicles;
 /// Autopilot.Map.cs, the police it watches in Autopilot.Police.cs, the plans in
 /// Autopilot.Plan.cs and their rolling forward in Autopilot.Rollout.cs (with the driving model
 /// copied in AutopilotCar), driving and backing out in Autopilot.Choice.cs, the attract mode's
-/// restarts in Autopilot.Attract.cs.
+/// restarts in Autopilot.Attract.cs, and the human-limited pilot (a measuring tool: a person's
+/// reaction time, key presses and view) in Autopilot.Human.cs.
 /// </summary>
 [ExecutionOrder(-90)]
 public sealed partial class Autopilot : Behaviour
@@ -50,6 +51,13 @@ public sealed partial class Autopilot : Behaviour
         if (input is null || !input._players.TryGetValue(0, out var actor) || actor is not CarController car || !IsAlive(car))
         {
             _stuckSeconds = 0f;
+            Keys?.Release();
+            return;
+        }
+
+        if (HumanLimited)
+        {
+            DriveHuman(car);
             return;
         }
 

@@ -2,6 +2,15 @@ namespace StreetBlaze.Game.Vehicles;
 
 public partial class InputManager
 {
+    /// <summary>The steering axis a controller number reads ("Player1Horizontal" for 0).</summary>
+    public static string HorizontalAxisOf(int controllerId) => PlayerInputNames.For(controllerId + 1).Horizontal;
+
+    /// <summary>The main action button a controller number reads ("Player1MainAction" for 0).</summary>
+    public static string MainActionOf(int controllerId) => PlayerInputNames.For(controllerId + 1).MainAction;
+
+    /// <summary>The brake button a controller number reads ("Player1AltAction" for 0).</summary>
+    public static string AltActionOf(int controllerId) => PlayerInputNames.For(controllerId + 1).AltAction;
+
     /// <summary>The named axis and buttons of one controller ("Player1Horizontal" …), built once per number.</summary>
     private sealed class PlayerInputNames
     {

@@ -45,6 +45,7 @@ public sealed partial class VehicleAI
             race.BotPlayers = 0;
         }
 
+        race?.RecordCrash(Transform, tagname, otherObject);
         SmokeTransform?.SetActive(true);
         SpawnBlast(renameAfterCar: true);
         GameObject.SetActive(false);

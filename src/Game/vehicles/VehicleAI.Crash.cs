@@ -118,7 +118,7 @@ public sealed partial class VehicleAI
         }
 
         Log.Info("A police car is wrecked: 10 points for the player.");
-        _raceManager?.AddScore(PoliceWreckPoints);
+        _raceManager?.PoliceWrecked(Transform.Position, PoliceWreckPoints);
         onetimeCall = false;
         var blast = SpawnBlast(renameAfterCar: false);
         if (blast is not null)

@@ -22,6 +22,9 @@ public sealed partial class VehicleAI : Behaviour
     /// <summary>The pursuit driver is on; the race session sets it from the roster's bot flag.</summary>
     public bool Active;
 
+    /// <summary>On a police car: the side it last joined the chase from (1 behind, 2 ahead, 3 left, 4 right; 0 not yet).</summary>
+    public int JoinedSide;
+
     /// <summary>Pedal (0..1) when the player is straight ahead; also the reverse pedal magnitude.</summary>
     public float FullThrottle = 1f;
 

@@ -13,8 +13,16 @@ public sealed class InputState
     private readonly List<IInputDevice> _devices = [];
     private readonly List<string> _keys = [];
 
+    // Axes driven by keys: their names, the keys' value written this frame, whether one was written, and the ramped value.
+    private readonly List<string> _keyAxes = [];
+    private readonly List<float> _keyTargets = [];
+    private readonly List<bool> _keyWritten = [];
+    private readonly List<float> _keyRamped = [];
+
     /// <summary>Adds a device polled at the start of every frame.</summary>
     public void AddDevice(IInputDevice device) => _devices.Add(device);
+
+    public void RemoveDevice(IInputDevice device) => _devices.Remove(device);
 
     /// <summary>Sets an axis in [-1, 1]; values that are not finite are refused.</summary>
     public void SetAxis(string name, float value)
@@ -28,6 +36,32 @@ public sealed class InputState
         _axes[name] = Math.Clamp(value, -1f, 1f);
     }
 
+    /// <summary>
+    /// Sets an axis from keys (−1, 0 or +1): the axis ramps toward it (<see cref="KeyRamp"/>) once
+    /// all devices have been polled. A key held by any device this frame wins over a device that
+    /// holds none.
+    /// </summary>
+    public void SetKeyAxis(string name, float keys)
+    {
+        var target = keys > 0f ? 1f : keys < 0f ? -1f : 0f;
+        var at = _keyAxes.IndexOf(name);
+        if (at < 0)
+        {
+            _keyAxes.Add(name);
+            _keyTargets.Add(target);
+            _keyWritten.Add(true);
+            _keyRamped.Add(0f);
+            return;
+        }
+
+        if (!_keyWritten[at] || _keyTargets[at] == 0f)
+        {
+            _keyTargets[at] = target;
+        }
+
+        _keyWritten[at] = true;
+    }
+
     public void SetButton(string name, bool held) => _held[name] = held;
 
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
@@ -39,11 +73,35 @@ public sealed class InputState
     public bool GetButtonUp(string name) => !GetButton(name) && WasHeld(name);
 
     /// <summary>Lets the devices write this frame's values.</summary>
-    internal void BeginFrame()
+    internal void BeginFrame(float unscaledDeltaTime)
     {
+        for (var i = 0; i < _keyWritten.Count; i++)
+        {
+            _keyWritten[i] = false;
+        }
+
         for (var i = 0; i < _devices.Count; i++)
         {
             _devices[i].Poll(this);
+        }
+
+        RampKeyAxes(unscaledDeltaTime);
+    }
+
+    /// <summary>Moves each key-driven axis toward its keys; one that no device wrote this frame (a stick took it) starts from the centre next time.</summary>
+    private void RampKeyAxes(float seconds)
+    {
+        for (var i = 0; i < _keyAxes.Count; i++)
+        {
+            if (!_keyWritten[i])
+            {
+                _keyRamped[i] = 0f;
+                continue;
+            }
+
+            var value = KeyRamp.Step(_keyRamped[i], _keyTargets[i], seconds);
+            _keyRamped[i] = value;
+            _axes[_keyAxes[i]] = value;
         }
     }
 

@@ -94,4 +94,30 @@ public static class MathUtil
 
         return delta;
     }
+
+    /// <summary>The shortest rotation that turns direction <paramref name="from"/> onto direction <paramref name="to"/> (any lengths but zero; identity for a zero one).</summary>
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        var lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (!(lengths > 1e-12f))
+        {
+            return Quaternion.Identity;
+        }
+
+        var dot = Vector3.Dot(from, to) / lengths;
+        if (dot < -0.999999f)
+        {
+            // Opposite directions: half a turn about any axis square to them.
+            var axis = Vector3.Cross(Vector3.UnitX, from);
+            if (axis.LengthSquared() < 1e-8f)
+            {
+                axis = Vector3.Cross(Vector3.UnitY, from);
+            }
+
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+
+        var cross = Vector3.Cross(from, to) / lengths;
+        return Quaternion.Normalize(new Quaternion(cross, 1f + dot));
+    }
 }

@@ -61,6 +61,9 @@ public abstract class Collider : Behaviour, IDestroyAware
     /// <summary>The world-space axis-aligned box around the shape, at the transform's current pose.</summary>
     public Bounds Bounds => ComputeBounds(Transform.LocalToWorld);
 
+    /// <summary>The shape's box in its object's own axes (scaled, not turned), centred on the object's origin frame.</summary>
+    public Bounds LocalBounds => ComputeBounds(Matrix4x4.CreateScale(Transform.LossyScale));
+
     /// <summary>The body this collider is part of while live.</summary>
     [NotCopied]
     internal PhysicsBody? Body;

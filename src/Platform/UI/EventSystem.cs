@@ -38,9 +38,13 @@ public sealed partial class EventSystem
     /// <summary>The topmost widget that catches pointers under this screen position, or null.</summary>
     public GameObject? RaycastTopmost(Vector2 screenPosition) => Raycast(screenPosition).Target;
 
+    /// <summary>Pointer presses (touches and clicks) so far; a change tells that a pointer is in use.</summary>
+    public long Presses { get; private set; }
+
     /// <summary>A pointer went down at a screen position (window pixels).</summary>
     public void PointerDown(int pointerId, Vector2 screenPosition)
     {
+        Presses++;
         var pointer = State(pointerId);
         if (pointer.IsDown)
         {

@@ -34,13 +34,7 @@ public sealed partial class FocusNavigator
     private bool IsPressable(UIButton button) =>
         IsFocusable(button) && ReferenceEquals(EventSystem.For(_engine).ButtonAt(ScreenCentre(button)), button);
 
-    private static Vector2 ScreenCentre(UIButton button)
-    {
-        var (x, y, w, h) = button.GameObject.GetComponent<UIRect>()!.Resolve();
-        var canvas = button.GameObject.GetComponentInParent<Canvas>();
-        var scale = canvas is { ScaleFactor: > 0f } ? canvas.ScaleFactor : 1f;
-        return new Vector2(x + (w * 0.5f), y + (h * 0.5f)) * scale;
-    }
+    private static Vector2 ScreenCentre(UIButton button) => button.GameObject.GetComponent<UIRect>()!.ScreenCentre();
 
     /// <summary>The panel drawn on top among those showing.</summary>
     private FocusScope? TopScope()
@@ -57,7 +51,7 @@ public sealed partial class FocusNavigator
         return top;
     }
 
-    /// <summary>From the top panel down: the panel's first focus, else its top-left button a pointer could press.</summary>
+    /// <summary>From the top panel down: the button it last had focused, its first focus, else its top-left button a pointer could press.</summary>
     private UIButton? InitialFocus()
     {
         _order.Clear();
@@ -66,6 +60,11 @@ public sealed partial class FocusNavigator
         for (var i = _order.Count - 1; i >= 0; i--)
         {
             var scope = _order[i];
+            if (scope.LastFocused is { } last && IsPressable(last))
+            {
+                return last;
+            }
+
             if (scope.FirstFocus is { } first && IsPressable(first))
             {
                 return first;

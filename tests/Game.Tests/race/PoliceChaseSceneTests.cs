@@ -16,15 +16,9 @@ public class PoliceChaseSceneTests
     [InlineData("MyBridge3", 4)]
     public void PoliceArriveAndRamThePlayerAndTheRunEnds(string scene, int seed)
     {
-        PhysicsLayers.ResetCollisions();
         using var log = Log.Capture();
-        var engine = new Engine(seed: seed);
-        GameContent.Install(engine);
-        var host = new HeadlessHost(engine);
-        Assert.True(engine.Scenes.LoadSceneNow(scene));
-        var race = GameObject.FindObjectOfType<RaceManager>()!;
-        var player = host.RunUntil(() => GameObject.Find(VehicleAI.PlayerCarName) is not null, 10) ? GameObject.Find(VehicleAI.PlayerCarName)! : null;
-        Assert.NotNull(player);
+        var shipped = new ShippedRace(scene, seed);
+        var (host, race, player) = (shipped.Host, shipped.Race, shipped.Player);
 
         Assert.True(host.RunUntil(() => !player.ActiveSelf, 60 * 60), "the player's car survived a minute");
         Assert.True(host.RunUntil(() => race.GameOverPanel!.ActiveSelf || race.rewardAdsObject!.ActiveSelf, 60 * 4));

@@ -79,4 +79,23 @@ public class MathUtilTests
     [InlineData(0f, 180f, 180f)]
     [InlineData(90f, -90f, 180f)]
     public void DeltaAngleTakesTheShortWay(float from, float to, float expected) => Assert.Equal(expected, MathUtil.DeltaAngle(from, to), 4);
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0f, 0.5f, 0.5f)]
+    [InlineData(0f, 2f, 0f, 0f, -1f, 0f)]
+    [InlineData(1f, 0f, 0f, 0f, 0f, 3f)]
+    [InlineData(0f, 1f, 0f, 0.2f, 1f, 0f)]
+    [InlineData(0f, 0f, 1f, 0f, 0f, 1f)]
+    public void FromToRotationTurnsOneDirectionOntoTheOther(float fx, float fy, float fz, float tx, float ty, float tz)
+    {
+        var from = new Vector3(fx, fy, fz);
+        var to = new Vector3(tx, ty, tz);
+        var turned = Vector3.Transform(Vector3.Normalize(from), MathUtil.FromToRotation(from, to));
+        Assert.True(Vector3.Distance(Vector3.Normalize(to), turned) < 1e-4f, $"{from} turned to {turned}, not {to}");
+
+        // The shortest turn: the angle between the two directions, not more.
+        var angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(MathUtil.FromToRotation(from, to).W), 0f, 1f));
+        var between = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(from), Vector3.Normalize(to)), -1f, 1f));
+        Assert.Equal(between, angle, 3);
+    }
 }

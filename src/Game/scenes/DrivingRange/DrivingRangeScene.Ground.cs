@@ -69,9 +69,11 @@ public sealed partial class DrivingRangeScene
     /// <summary>How far the ramps' front edges sink below the ground, world units.</summary>
     private const float RampSink = 0.25f;
 
-    private static void Ramp(string name, Vector3 foot)
+    internal static void Ramp(string name, Vector3 foot) => Ramp(name, foot, new Vector3(7f, 1.6f, 10f), RampColor);
+
+    /// <summary>A wedge ramp of the given size whose slope rises along +z from <paramref name="foot"/>.</summary>
+    internal static void Ramp(string name, Vector3 foot, Vector3 size, Color color)
     {
-        var size = new Vector3(7f, 1.6f, 10f);
         var ramp = new GameObject(name) { Layer = PhysicsLayers.Ground };
 
         // The wedge is tallest at -z; turned round, its slope rises away from a car coming from -z.
@@ -81,7 +83,7 @@ public sealed partial class DrivingRangeScene
         ramp.Transform.LocalScale = size;
         var renderer = ramp.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Wedge;
-        renderer.SharedMaterials.Add(new Material(RampColor, name));
+        renderer.SharedMaterials.Add(new Material(color, name));
         ramp.AddComponent<MeshCollider>().Mesh = Mesh.Wedge;
     }
 }

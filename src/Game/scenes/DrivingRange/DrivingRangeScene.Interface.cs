@@ -12,7 +12,7 @@ public sealed partial class DrivingRangeScene
 {
     public const string HelpText = "A / D steer   S or Space brake and reverse   (the car always drives)";
 
-    private static void BuildInterface(InputManager dispatcher, DrivingRangeSession session)
+    internal static void BuildInterface(InputManager dispatcher, DrivingRangeSession session, string helpLine)
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -27,7 +27,7 @@ public sealed partial class DrivingRangeScene
         var help = canvas.CreateChild("Help");
         UiKit.Anchor(help, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, 32f));
         var helpText = help.AddComponent<UIText>();
-        helpText.Text = HelpText;
+        helpText.Text = helpLine;
         helpText.FontSize = 22f;
 
         var controls = canvas.CreateChild("TouchControls");

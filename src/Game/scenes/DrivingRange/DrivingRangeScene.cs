@@ -53,11 +53,11 @@ public sealed partial class DrivingRangeScene : ISceneBuilder
         session.Car = car;
         session.StartPosition = StartPosition;
         session.Camera = camera;
-        BuildInterface(dispatcher, session);
+        BuildInterface(dispatcher, session, HelpText);
     }
 
     /// <summary>A shape with a renderer and, when asked, a box collider of the same size.</summary>
-    private static GameObject Block(string name, Mesh mesh, Vector3 position, Vector3 size, Color color, bool solid = true, Quaternion? rotation = null)
+    internal static GameObject Block(string name, Mesh mesh, Vector3 position, Vector3 size, Color color, bool solid = true, Quaternion? rotation = null)
     {
         var block = new GameObject(name);
         block.Transform.Position = position;
@@ -74,7 +74,7 @@ public sealed partial class DrivingRangeScene : ISceneBuilder
         return block;
     }
 
-    private static FollowCamera3DController BuildChaseCamera(CarController car)
+    internal static FollowCamera3DController BuildChaseCamera(BaseController car)
     {
         var rig = new GameObject("ChaseCameraRig");
         var chase = rig.AddComponent<FollowCamera3DController>();

@@ -7,16 +7,20 @@ using StreetBlaze.Platform.UI;
 namespace StreetBlaze.Game.Scenes.DrivingRange;
 
 /// <summary>
-/// Runs the driving range: enables the car's controls as player 0 at start, puts it back on its
-/// start spot when it leaves the arena or ends up on its roof, and keeps the status line current.
+/// Runs a test range: enables the car's controls as player 0 at start, puts it back on its start
+/// spot when it leaves the arena, ends up on its roof or was switched off after a fall, and keeps
+/// the status line current (laps and gates only where the range has gates).
 /// </summary>
 public sealed class DrivingRangeSession : Behaviour
 {
-    public CarController? Car;
+    public BaseController? Car;
 
     public FollowCamera3DController? Camera;
 
     public Vector3 StartPosition;
+
+    /// <summary>Checkpoint gates of the range; 0 shows no lap or gate.</summary>
+    public int Gates = DrivingRangeScene.GatePositions.Length;
 
     /// <summary>Speed, lap and checkpoint, off-road and boost.</summary>
     public UIText? Status;
@@ -36,7 +40,7 @@ public sealed class DrivingRangeSession : Behaviour
         }
 
         var t = Car.Transform;
-        if (t.Position.Y < -10f || t.Up.Y < 0.2f)
+        if (!Car.GameObject.ActiveSelf || t.Position.Y < -10f || t.Up.Y < 0.2f)
         {
             Reset();
         }
@@ -54,6 +58,12 @@ public sealed class DrivingRangeSession : Behaviour
 
         var body = Car.GetComponent<Platform.Physics.Rigidbody>();
         Car.Transform.SetPositionAndRotation(StartPosition, Quaternion.Identity);
+        if (!Car.GameObject.ActiveSelf)
+        {
+            Car.GameObject.SetActive(true);
+            Car.EnableControls(0);
+        }
+
         if (body is not null)
         {
             body.Velocity = Vector3.Zero;
@@ -69,15 +79,14 @@ public sealed class DrivingRangeSession : Behaviour
         }
 
         var speed = (int)MathF.Round(Car.Speed);
-        if (speed == _shownSpeed && Car.Score == _shownScore && Car.IsOffRoad == _shownOffRoad && Car.IsOnSpeedBoost == _shownBoost)
+        var offRoad = Car is CarController { IsOffRoad: true };
+        if (speed == _shownSpeed && Car.Score == _shownScore && offRoad == _shownOffRoad && Car.IsOnSpeedBoost == _shownBoost)
         {
             return;
         }
 
-        (_shownSpeed, _shownScore, _shownOffRoad, _shownBoost) = (speed, Car.Score, Car.IsOffRoad, Car.IsOnSpeedBoost);
-        var lap = Car.CurrentLap;
-        var gate = (Car.Score % DrivingRangeScene.GatePositions.Length) + 1;
-        Status.Text = $"{speed} u/s   Lap {lap + 1}   Gate {gate}/{DrivingRangeScene.GatePositions.Length}"
-            + (Car.IsOffRoad ? "   OFF-ROAD" : string.Empty) + (Car.IsOnSpeedBoost ? "   BOOST" : string.Empty);
+        (_shownSpeed, _shownScore, _shownOffRoad, _shownBoost) = (speed, Car.Score, offRoad, Car.IsOnSpeedBoost);
+        var progress = Gates > 0 ? $"   Lap {Car.CurrentLap + 1}   Gate {(Car.Score % Gates) + 1}/{Gates}" : string.Empty;
+        Status.Text = $"{speed} u/s{progress}" + (offRoad ? "   OFF-ROAD" : string.Empty) + (Car.IsOnSpeedBoost ? "   BOOST" : string.Empty);
     }
 }

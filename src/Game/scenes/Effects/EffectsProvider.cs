@@ -29,6 +29,9 @@ public sealed class EffectsProvider : IResourceProvider
         {
             yield return Blast(design);
         }
+
+        var hover = BlastPath(Vehicles.HoverCarTemplate.VehicleName);
+        yield return (hover, () => ExplosionTemplate.Build(hover, Content.Cars.HoverCarMesh.Paint, Content.Cars.HoverCarMesh.Accent));
     }
 
     private static (string Path, Func<GameObject> Build) Blast(CarDesign design)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Scenes.AdManager;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Game.Services.Ads;
@@ -52,7 +53,7 @@ public static partial class RaceSceneBuilder
         var police = PolicePool();
 
         // The ad manager's copy in this scene: the first one of the game's run stays, later ones remove themselves.
-        new GameObject(RaceManager.AdManagerObjectName).AddComponent<GoogleMobileAdsDemoScript>();
+        AdManagerObject.Create();
 
         var holder = new GameObject("RaceManager");
         var race = holder.AddComponent<RaceManager>();

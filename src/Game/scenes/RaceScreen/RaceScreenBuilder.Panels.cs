@@ -61,12 +61,13 @@ public static partial class RaceScreenBuilder
 
     private static (GameObject Panel, UIButton Restart, UIButton Home) GameOverPanel(GameObject canvas)
     {
-        var (panel, box) = Dialog(canvas, "GameOverPanel", new Vector2(560f, 500f), "BUSTED!", new Color(1f, 0.3f, 0.25f));
+        var (panel, box) = Dialog(canvas, "GameOverPanel", new Vector2(560f, 540f), "BUSTED!", new Color(1f, 0.3f, 0.25f));
         var scores = panel.AddComponent<GameOverScores>();
-        scores.RunScore = Figure(box, "Run", "SCORE", 96f);
-        scores.BestScore = Figure(box, "Best", "BEST", 206f);
-        var restart = Button(box, "RestartButton", "RESTART", TopCentre, new Vector2(0f, 318f), WideButton, Primary);
-        var home = Button(box, "HomeButton", "HOME", TopCentre, new Vector2(0f, 406f), WideButton, Neutral);
+        scores.Cause = Text(Place(box, "CrashCause", TopCentre, new Vector2(0f, 88f), new Vector2(500f, 36f)), string.Empty, 30f, Color.White);
+        scores.RunScore = Figure(box, "Run", "SCORE", 136f);
+        scores.BestScore = Figure(box, "Best", "BEST", 246f);
+        var restart = Button(box, "RestartButton", "RESTART", TopCentre, new Vector2(0f, 358f), WideButton, Primary);
+        var home = Button(box, "HomeButton", "HOME", TopCentre, new Vector2(0f, 446f), WideButton, Neutral);
         Focus(panel, first: restart, back: home);
         return (panel, restart, home);
     }

@@ -20,10 +20,11 @@ public static partial class RaceScreenBuilder
         var canvas = new GameObject("RaceCanvas");
         canvas.AddComponent<Canvas>();
 
-        var scoreBox = Place(canvas, "ScoreBox", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 96f));
+        // The score keeps to the top left corner: the road ahead and the places where police cars come into view stay free.
+        var scoreBox = Place(canvas, "ScoreBox", Vector2.Zero, new Vector2(20f, 14f), new Vector2(220f, 96f));
         Image(scoreBox, new Color(0.05f, 0.07f, 0.14f, 0.55f), 20f);
-        Text(Place(scoreBox, "ScoreLabel", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(260f, 26f)), "SCORE", 22f, new Color(0.8f, 0.85f, 1f));
-        var score = Text(Place(scoreBox, "ScoreText", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(260f, 60f)), string.Empty, 54f, Gold);
+        Text(Place(scoreBox, "ScoreLabel", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(200f, 26f)), "SCORE", 22f, new Color(0.8f, 0.85f, 1f));
+        var score = Text(Place(scoreBox, "ScoreText", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(200f, 60f)), string.Empty, 54f, Gold);
 
         var countdown = Text(Place(canvas, "CountdownText", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1000f, 160f)), string.Empty, 112f, Color.White);
 
@@ -31,6 +32,9 @@ public static partial class RaceScreenBuilder
         var camera = Button(canvas, "CameraButton", "CAM", new Vector2(1f, 0f), new Vector2(-120f, 18f), new Vector2(96f, 84f), new Color(0.1f, 0.12f, 0.2f, 0.8f), 28f);
 
         var touch = TouchControlsLayout(canvas, dispatcher);
+        canvas.AddComponent<TouchPadsAutoHide>().Pads = touch.GetComponent<TouchControls>();
+        ThreatLayer(canvas);
+        WreckLayer(canvas, new Vector2(290f, 62f));
         var (pausePanel, resume, pauseRestart, pauseHome) = PausePanel(canvas);
         var (endPanel, ranking) = EndGamePanel(canvas);
         var (continuePanel, ring, watch, skip) = ContinuePanel(canvas);

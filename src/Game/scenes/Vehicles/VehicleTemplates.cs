@@ -5,7 +5,7 @@ namespace StreetBlaze.Game.Scenes.Vehicles;
 
 /// <summary>
 /// The car templates at "vehicles/" + vehicle name: the four player cars and every police car
-/// (the names of the bot models and "PoliceCar").
+/// (the names of the bot models and "PoliceCar"), and the hover car.
 /// </summary>
 public sealed class VehicleTemplates : IResourceProvider
 {
@@ -22,5 +22,7 @@ public sealed class VehicleTemplates : IResourceProvider
         {
             yield return (PathPrefix + design.Name, () => VehicleTemplateBuilder.Build(design, police: true));
         }
+
+        yield return (PathPrefix + HoverCarTemplate.VehicleName, HoverCarTemplate.Build);
     }
 }
