@@ -1,6 +1,7 @@
 using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Desktop.Services.Analytics;
 using StreetBlaze.Desktop.Services.Http;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
@@ -11,6 +12,7 @@ using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
+using StreetBlaze.Platform.Services.Analytics;
 using StreetBlaze.Platform.Services.Http;
 using StreetBlaze.Platform.Storage;
 
@@ -54,6 +56,9 @@ internal sealed class GameSession : IDisposable
         engine.Services.Register<IAddressOpener>(SystemAddressOpener.ForThisMachine());
         var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
         engine.Services.Register<IHttpService>(http);
+        engine.Services.Register<IAnalyticsService>(new JsonLinesAnalytics(GamePaths.AnalyticsFile, TimeProvider.System));
+        engine.Services.Register<INetworkReachability>(new InterfaceReachability());
+        engine.Services.Register(TimeProvider.System);
         GameContent.Install(engine);
         if (options.Vehicle is not null)
         {
