@@ -11,6 +11,7 @@ public static class Program
                    --alloc   also list allocating frames and sample what allocates, by type
                    --seed N  seed of the game's random numbers (default 5)
                    --crash-every S  wreck the player's car after every S seconds of driving (crashes, offers, adverts measured too)
+                   --file-store  keep the saved state in the real settings file (a temporary folder), not in memory
           load     each race map loaded once and then reloaded: milliseconds, bytes, objects
                    --alloc   also sample what the reloads allocate, by type
           render   the same chase in a 1280x720 window for 600 frames beside a bare raylib loop
@@ -43,7 +44,7 @@ public static class Program
         switch (args.Length > 0 ? args[0] : string.Empty)
         {
             case "chase":
-                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args));
+                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args), args.Contains("--file-store"));
             case "load":
                 return SceneLoadBenchmark.Run(Seed(args), args.Contains("--alloc"));
             case "fairness":

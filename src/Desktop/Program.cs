@@ -17,7 +17,7 @@ public static class Program
         catch (CommandLineException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 2;
+            return CommandLineException.BadValue;
         }
 
         if (options.Help)
@@ -33,7 +33,7 @@ public static class Program
         catch (CommandLineException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 1;
+            return e.ExitCode;
         }
     }
 
@@ -50,14 +50,15 @@ public static class Program
         }
 
         using var session = GameSession.Start(options);
+        bool screenshotSaved;
         if (options.Headless)
         {
-            HeadlessRunner.Run(session, options);
+            screenshotSaved = HeadlessRunner.Run(session, options);
         }
         else
         {
             using var window = WindowHost.Open(session.Engine, session.Script);
-            window.Run(options.Frames, options.ScreenshotFile);
+            screenshotSaved = window.Run(options.Frames, options.ScreenshotFile);
         }
 
         if (options.Report)
@@ -73,6 +74,6 @@ public static class Program
         }
 
         Log.Info("Bye.");
-        return 0;
+        return screenshotSaved ? 0 : 1;
     }
 }

@@ -93,13 +93,13 @@ public sealed class CommandLineOptions
                     options.Frames = Number(arg, Value(), min: 1);
                     break;
                 case "--screenshot":
-                    options.ScreenshotFile = Value();
+                    options.ScreenshotFile = FilePath(arg, Value());
                     break;
                 case "--seed":
                     options.Seed = Number(arg, Value(), min: int.MinValue);
                     break;
                 case "--data-dir":
-                    options.DataDir = Value();
+                    options.DataDir = FolderPath(arg, Value());
                     break;
                 case "--ads":
                     var adsText = Value();
@@ -143,12 +143,64 @@ public sealed class CommandLineOptions
 
     private static int Number(string option, string text, int min)
     {
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min)
+        var parsed = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value);
+        if (parsed && value >= min)
         {
-            var expected = min > 0 ? "a whole number of at least " + min.ToString(CultureInfo.InvariantCulture) : "a whole number";
-            throw new CommandLineException($"{option} expects {expected}, not \"{text}\".");
+            return value;
         }
 
-        return value;
+        // Digits too many for a whole number say the range; anything else says what a value must be.
+        var expected = !parsed && IsWholeNumber(text)
+            ? $"a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}"
+            : min > 0 ? "a whole number of at least " + min.ToString(CultureInfo.InvariantCulture) : "a whole number";
+        throw new CommandLineException($"{option} expects {expected}, not \"{text}\".");
+    }
+
+    private static bool IsWholeNumber(string text)
+    {
+        var digits = text.StartsWith('-') || text.StartsWith('+') ? text.AsSpan(1) : text.AsSpan();
+        return digits.Length > 0 && !digits.ContainsAnyExceptInRange('0', '9');
+    }
+
+    /// <summary>A path the system can use: not empty, no NUL, resolvable; throws a one-line error naming the option.</summary>
+    private static string ValidPath(string option, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new CommandLineException($"{option} expects a path, not an empty value.");
+        }
+
+        try
+        {
+            _ = Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{option} expects a valid path, not \"{text}\" ({e.Message}).");
+        }
+
+        return text;
+    }
+
+    private static string FilePath(string option, string text)
+    {
+        ValidPath(option, text);
+        if (Directory.Exists(text) || Path.EndsInDirectorySeparator(text))
+        {
+            throw new CommandLineException($"{option} expects a file name, not the folder \"{text}\".");
+        }
+
+        return text;
+    }
+
+    private static string FolderPath(string option, string text)
+    {
+        ValidPath(option, text);
+        if (File.Exists(text))
+        {
+            throw new CommandLineException($"{option} expects a folder, not the file \"{text}\".");
+        }
+
+        return text;
     }
 }

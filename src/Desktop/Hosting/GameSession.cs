@@ -107,7 +107,7 @@ internal sealed class GameSession : IDisposable
             if (!engine.Scenes.Exists(requested))
             {
                 var known = string.Join(", ", engine.Scenes.RegisteredScenes.Order(StringComparer.Ordinal));
-                throw new CommandLineException($"Unknown scene \"{requested}\" (known scenes: {known}).");
+                throw new CommandLineException($"--scene: Unknown scene \"{requested}\" (known scenes: {known}).", CommandLineException.BadValue);
             }
 
             return requested;

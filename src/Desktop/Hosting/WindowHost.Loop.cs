@@ -7,10 +7,14 @@ namespace StreetBlaze.Desktop.Hosting;
 /// <summary>The frame loop of the window.</summary>
 internal sealed partial class WindowHost
 {
-    /// <summary>Runs frames until the window closes, the game quits or the limit is reached; saves the last frame when asked.</summary>
-    public void Run(int? frameLimit, string? screenshotFile)
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or the limit is reached; saves the last frame when asked.
+    /// False when a screenshot (that one or the script's) could not be written (the error is logged).
+    /// </summary>
+    public bool Run(int? frameLimit, string? screenshotFile)
     {
         var frames = 0;
+        _screenshotSaved = true;
         while (!_engine.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
@@ -28,6 +32,8 @@ internal sealed partial class WindowHost
                 break;
             }
         }
+
+        return _screenshotSaved;
     }
 
     /// <summary>One frame of the given unscaled seconds: update, draw, UI, end of frame, swap (the render benchmark drives these).</summary>
@@ -42,12 +48,12 @@ internal sealed partial class WindowHost
         if (_script?.ScreenshotRequest is { } requested)
         {
             _script.ScreenshotRequest = null;
-            SaveScreenshot(requested);
+            _screenshotSaved &= ScreenshotFile.TryWrite(requested, ScreenCapture.CaptureScreenshotAsTexture());
         }
 
         if (screenshotFile is not null)
         {
-            SaveScreenshot(screenshotFile);
+            _screenshotSaved &= ScreenshotFile.TryWrite(screenshotFile, ScreenCapture.CaptureScreenshotAsTexture());
         }
 
         // End-of-frame routines see the finished picture (screen capture reads it before the swap).
@@ -100,19 +106,6 @@ internal sealed partial class WindowHost
             canvas.ScaleFactor = height / referenceHeight;
             canvas.Height = referenceHeight;
             canvas.Width = width / canvas.ScaleFactor;
-        }
-    }
-
-    private static void SaveScreenshot(string path)
-    {
-        try
-        {
-            PngEncoder.Write(path, ScreenCapture.CaptureScreenshotAsTexture());
-            Log.Info($"Screenshot saved to \"{path}\".");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cannot write the screenshot \"{path}\": {e.Message}");
         }
     }
 }

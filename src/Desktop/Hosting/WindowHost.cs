@@ -33,6 +33,7 @@ internal sealed partial class WindowHost : IDisposable
     private readonly ScriptedInputDriver? _script;
     private int _targetFrameRate;
     private bool _minimized;
+    private bool _screenshotSaved = true;
 
     private WindowHost(Engine engine, ScriptedInputDriver? script)
     {
