@@ -3,9 +3,11 @@ using StreetBlaze.Desktop.Audio;
 using StreetBlaze.Desktop.Input;
 using StreetBlaze.Desktop.Rendering;
 using StreetBlaze.Desktop.Scripting;
+using StreetBlaze.Game.Scenes;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.Services.Snapshots;
 using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -49,6 +51,7 @@ internal sealed partial class WindowHost : IDisposable
         _ui = new UIRenderer(_textures);
         _audio = new AudioOutput(engine);
         engine.Services.Register<IScreenCapture>(new RaylibScreenCapture());
+        engine.Services.Register<ISceneSnapshot>(new WindowSceneSnapshot(engine, _scene, GameContent.Install));
         IKeySource keys = script is null ? WindowKeys.Instance : new EitherKeys(WindowKeys.Instance, script.Keys);
         engine.Input.AddDevice(new KeyboardGamepadDevice(keys, gamepads: true));
         engine.Input.AddDevice(new PointerDevice(EventSystem.For(engine)));
