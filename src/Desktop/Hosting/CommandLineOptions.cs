@@ -26,7 +26,8 @@ public sealed class CommandLineOptions
           --script FILE       play an input script: lines such as "2.0 click PLAY", "3.5 key Right",
                               "5.0 hold Right 0.3", "6.0 screenshot a.png", "9.0 quit" (seconds of unscaled time
                               since the start; # starts a comment); see the README
-          --report            print one JSON line at exit: scene, car, frames, game time, active labels and panels
+          --report            print one JSON line at exit: scene, car, frames, game time, active labels and panels,
+                              the focused button
           --help              show this help
         """;
 

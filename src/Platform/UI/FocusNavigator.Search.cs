@@ -51,7 +51,7 @@ public sealed partial class FocusNavigator
         return top;
     }
 
-    /// <summary>From the top panel down: the panel's first focus, else its top-left button a pointer could press.</summary>
+    /// <summary>From the top panel down: the button it last had focused, its first focus, else its top-left button a pointer could press.</summary>
     private UIButton? InitialFocus()
     {
         _order.Clear();
@@ -60,6 +60,11 @@ public sealed partial class FocusNavigator
         for (var i = _order.Count - 1; i >= 0; i--)
         {
             var scope = _order[i];
+            if (scope.LastFocused is { } last && IsPressable(last))
+            {
+                return last;
+            }
+
             if (scope.FirstFocus is { } first && IsPressable(first))
             {
                 return first;
