@@ -4,12 +4,14 @@ using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Desktop.Services.Analytics;
 using StreetBlaze.Desktop.Services.Http;
 using StreetBlaze.Desktop.Services.Share;
+using StreetBlaze.Game.Content.Audio;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Services;
 using StreetBlaze.Game.Services.Dialogs;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
@@ -54,6 +56,10 @@ internal sealed class GameSession : IDisposable
         }
 
         var logSink = OpenLog();
+
+        // The music is read from the cache folder, or made there on a first start, while the scene is built.
+        ClipCache.UseCacheFolder = true;
+        _ = GameAudio.PrepareMusic();
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
