@@ -1,8 +1,8 @@
 using StreetBlaze.Game.Frontend;
-using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Scenes.AdManager;
+using StreetBlaze.Game.Scenes.Analytics;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Scenes.Frontend;
-using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Game.Services.Share;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Scenes;
@@ -23,7 +23,8 @@ public sealed class ChooseCarScene : ISceneBuilder
     public void Build(Scene scene)
     {
         // The ad manager's copy in this scene comes first, so it has started before the garage asks it for the banner.
-        new GameObject(RaceManager.AdManagerObjectName).AddComponent<GoogleMobileAdsDemoScript>();
+        AdManagerObject.Create();
+        AnalyticsObject.Create();
 
         // Kept once across scene loads: the rate-us prompt and poster, and the leaderboard connection.
         KeptFrontEnd.Build();
