@@ -65,6 +65,7 @@ public sealed class RunRecorder : Behaviour
         }
 
         service.RecordRun(totalScore, RaceManager.HumanVehicleName(Prefs.GetInt(SaveKeys.SelectCar)), MapName(Engine.Scenes.Active.Name));
+        Log.Info($"Run recorded: score {totalScore}, {PoliceWrecks} police wrecked, longest slide {LongestSlideSeconds:0.0} s.");
         _earned.Clear();
         Achievements.Earned(new RunFacts(totalScore, PoliceWrecks, LongestSlideSeconds, service.RunsRecorded), _earned);
         var high = JHighScore.Live;
