@@ -12,7 +12,7 @@ public sealed class SlideMeter
     public const float MinSpeed = 8f;
 
     /// <summary>The angle between heading and travel, degrees, from which the car slides.</summary>
-    public const float MinSlipDegrees = 12f;
+    public const float MinSlipDegrees = 25f;
 
     private static readonly float MinSlipCosine = MathF.Cos(MinSlipDegrees * (MathF.PI / 180f));
 

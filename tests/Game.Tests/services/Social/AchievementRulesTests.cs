@@ -41,12 +41,12 @@ public class AchievementRulesTests
 
     [Theory]
     [InlineData(0f, 30f, true, 0f)]
-    [InlineData(8f, 30f, true, 0f)]
-    [InlineData(25f, 30f, true, 4f)]
-    [InlineData(-25f, 30f, true, 4f)]
+    [InlineData(20f, 30f, true, 0f)]
+    [InlineData(30f, 30f, true, 4f)]
+    [InlineData(-30f, 30f, true, 4f)]
     [InlineData(170f, 30f, true, 4f)]
-    [InlineData(25f, 5f, true, 0f)]
-    [InlineData(25f, 30f, false, 0f)]
+    [InlineData(30f, 5f, true, 0f)]
+    [InlineData(30f, 30f, false, 0f)]
     public void A_slide_is_a_fast_grounded_travel_well_off_the_heading(float slip, float speed, bool grounded, float longest)
     {
         var meter = new SlideMeter();
