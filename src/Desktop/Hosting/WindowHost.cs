@@ -58,18 +58,23 @@ internal sealed partial class WindowHost : IDisposable
     }
 
     /// <summary>Opens the window (with the input script's keys beside the keyboard's); throws <see cref="CommandLineException"/> when there is no display.</summary>
-    public static WindowHost Open(Engine engine, ScriptedInputDriver? script = null)
+    /// <summary>The smallest window, in pixels.</summary>
+    public const int MinWidth = 320;
+
+    public const int MinHeight = 180;
+
+    public static WindowHost Open(Engine engine, ScriptedInputDriver? script = null, (int Width, int Height)? size = null)
     {
         EnsureDisplay();
         Raylib.SetTraceLogLevel(RaylibLogLevel());
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        Raylib.InitWindow(size?.Width ?? StartWidth, size?.Height ?? StartHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             throw new CommandLineException("The window could not be opened (no usable display or OpenGL 3.3; try --headless).");
         }
 
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         return new WindowHost(engine, script);
     }
