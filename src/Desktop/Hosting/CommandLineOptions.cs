@@ -27,7 +27,7 @@ public sealed class CommandLineOptions
                               "5.0 hold Right 0.3", "6.0 screenshot a.png", "9.0 quit" (seconds of unscaled time
                               since the start; # starts a comment); see the README
           --window WxH        open the window at this size in pixels (default 1280x720)
-          --report            print one JSON line at exit: scene, car, frames, game time, active labels and panels
+          --report            print one JSON line at exit: scene, car, frames, game time, time scale, labels, panels
           --help              show this help
         """;
 
