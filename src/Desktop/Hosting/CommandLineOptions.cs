@@ -23,11 +23,13 @@ public sealed class CommandLineOptions
                               what the screen shows), to measure how fair the chase is
           --soak MINUTES      headless endurance run of MINUTES (wall clock) through every race map, crashes,
                               continues and restarts; fails on error lines, exceptions or a growing heap
+          --anti-aliasing MODE  auto (default: off on a software renderer, 4x on graphics hardware), off, 2x or 4x
           --script FILE       play an input script: lines such as "2.0 click PLAY", "3.5 key Right",
                               "5.0 hold Right 0.3", "6.0 screenshot a.png", "9.0 quit" (seconds of unscaled time
                               since the start; # starts a comment); see the README
           --window WxH        open the window at this size in pixels (default 1280x720)
-          --report            print one JSON line at exit: scene, car, frames, game time, time scale, labels, panels
+          --report            print one JSON line at exit: scene, car, frames, game time, time scale, active labels
+                              and panels, the focused button
           --help              show this help
         """;
 
@@ -35,6 +37,9 @@ public sealed class CommandLineOptions
     private const string FullPilotValue = "full";
 
     public string? Scene { get; private set; }
+
+    /// <summary>"auto", "off", "2x" or "4x" when given on the command line; null leaves it to the setting.</summary>
+    public string? AntiAliasing { get; private set; }
 
     public bool Headless { get; private set; }
 
@@ -136,6 +141,12 @@ public sealed class CommandLineOptions
                     break;
                 case "--window":
                     options.WindowSize = WindowSizeOption(Value());
+                    break;
+                case "--anti-aliasing":
+                    var mode = Value();
+                    options.AntiAliasing = mode == Rendering.AntiAliasingChoice.Auto || Rendering.AntiAliasingChoice.TryParse(mode, out _)
+                        ? mode
+                        : throw new CommandLineException($"--anti-aliasing expects auto, off, 2x or 4x, not \"{mode}\".");
                     break;
                 case "--help" or "-h":
                     options.Help = true;

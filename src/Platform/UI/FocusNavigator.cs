@@ -175,6 +175,10 @@ public sealed partial class FocusNavigator
         if (button is not null)
         {
             button.Focused = true;
+            if (ScopeOf(button) is { } scope)
+            {
+                scope.LastFocused = button;
+            }
         }
     }
 

@@ -145,7 +145,7 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void ADialogTakesTheFocusAndItsBackButtonAndTheMenuGetsItBackWhenItCloses()
+    public void ADialogTakesTheFocusAndItsBackButtonAndTheMenuGetsItBackWhereItWasWhenItCloses()
     {
         var menu = Panel(_canvas, "Menu", backdrop: false);
         Button(menu, "Play", 300, 100);
@@ -169,7 +169,7 @@ public sealed class FocusNavigatorTests
         Press(MenuInput.Back);
         Assert.False(dialog.ActiveSelf);
         Assert.Equal(["Share", "Close"], _clicks);
-        Assert.Equal("Play", FocusedName);
+        Assert.Equal("Share", FocusedName);
         Assert.False(ok.Focused);
     }
 
