@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes.AdManager;
+using StreetBlaze.Game.Scenes.Analytics;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Game.Services.Ads;
@@ -54,6 +55,7 @@ public static partial class RaceSceneBuilder
 
         // The ad manager's copy in this scene: the first one of the game's run stays, later ones remove themselves.
         AdManagerObject.Create();
+        AnalyticsObject.Create();
 
         var holder = new GameObject("RaceManager");
         var race = holder.AddComponent<RaceManager>();
