@@ -48,7 +48,8 @@ internal sealed class GameSession : IDisposable
         }
 
         var logSink = OpenLog();
-        var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
+        var settings = SettingsStoreFactory.Open();
+        var engine = new Engine(settings, options.Seed);
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
         engine.Services.Register<IAddressOpener>(SystemAddressOpener.ForThisMachine());
@@ -87,6 +88,8 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // The last saves of the run reach the disk before the process ends.
+        (Engine.Settings as IDisposable)?.Dispose();
         _http?.Dispose();
         if (_logSink is not null)
         {
