@@ -1,17 +1,27 @@
 using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Desktop.Services.Analytics;
 using StreetBlaze.Desktop.Services.Http;
+using StreetBlaze.Desktop.Services.Share;
+using StreetBlaze.Desktop.Services.Social;
+using StreetBlaze.Game.Content.Audio;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Services;
+using StreetBlaze.Game.Services.Dialogs;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
+using StreetBlaze.Platform.Services.Analytics;
+using StreetBlaze.Platform.Services.Dialogs;
 using StreetBlaze.Platform.Services.Http;
+using StreetBlaze.Platform.Services.Share;
+using StreetBlaze.Platform.Services.Social;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -48,13 +58,31 @@ internal sealed class GameSession : IDisposable
         }
 
         var logSink = OpenLog();
-        var settings = SettingsStoreFactory.Open();
-        var engine = new Engine(settings, options.Seed);
+
+        // The music is read from the cache folder, or made there on a first start, while the scene is built.
+        ClipCache.UseCacheFolder = true;
+        _ = GameAudio.PrepareMusic();
+        var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
-        engine.Services.Register<IAddressOpener>(SystemAddressOpener.ForThisMachine());
+        var opener = SystemAddressOpener.ForThisMachine();
+        engine.Services.Register<IAddressOpener>(opener);
+        var social = LocalSocialService.ForThisMachine();
+        if (options.PlayerName is not null)
+        {
+            social.Rename(options.PlayerName);
+        }
+
+        engine.Services.Register<ISocialService>(social);
         var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
         engine.Services.Register<IHttpService>(http);
+        engine.Services.Register<IAnalyticsService>(new JsonLinesAnalytics(GamePaths.AnalyticsFile, TimeProvider.System));
+        engine.Services.Register<INetworkReachability>(new InterfaceReachability());
+        engine.Services.Register(TimeProvider.System);
+        engine.Services.Register<INativeDialog>(new GameDialog());
+        // With --data-dir the share's copies stay under it too, like everything else the game writes.
+        var pictures = options.DataDir is null ? null : Path.Combine(Path.GetFullPath(options.DataDir), "pictures", PicturesFolder.GameFolder);
+        engine.Services.Register<IShareSheet>(new DesktopShareSheet(opener, pictures));
         GameContent.Install(engine);
         if (options.Vehicle is not null)
         {

@@ -26,6 +26,11 @@ internal sealed partial class WindowHost
             HandleWindowKeys();
             var last = frameLimit is { } limit && frames + 1 >= limit;
             RunFrame(frames == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds), last ? screenshotFile : null);
+            if (frames == 0)
+            {
+                StartupTime.LogFirstFrame();
+            }
+
             frames++;
             if (last)
             {
@@ -43,7 +48,13 @@ internal sealed partial class WindowHost
         FitViewToWindow();
         _engine.BeginFrame(seconds);
         Raylib.BeginDrawing();
+        var multisampled = _multisample?.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == true;
         _scene.Draw(_world, _engine.Scenes.Active.RenderSettings);
+        if (multisampled)
+        {
+            _multisample!.End();
+        }
+
         _ui.Draw(_world);
         if (_script?.ScreenshotRequest is { } requested)
         {
