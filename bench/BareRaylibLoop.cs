@@ -3,27 +3,35 @@ using Raylib_cs;
 using StreetBlaze.Desktop.Rendering;
 using StreetBlaze.Platform.Rendering;
 using PCamera = StreetBlaze.Platform.Rendering.Camera;
+using PMaterial = StreetBlaze.Platform.Rendering.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace StreetBlaze.Bench;
 
 /// <summary>
 /// The baseline of the render benchmark: the meshes the game's first camera shows at one
-/// moment, uploaded the way the game uploads them and drawn by a bare raylib loop from the
-/// same view in the same window, with raylib's default material: no game update, no lighting,
-/// no effects, no UI.
+/// moment, chosen by the game's own culling and uploaded the way the game uploads them, drawn by
+/// a bare raylib loop from the same view in the same window the way the game draws them: the lit
+/// shader with the scene's lights and fog, front faces culled (the view is mirrored), opaque
+/// meshes first and see-through ones after without depth writes. No game update, no effects, no
+/// UI, and the draw list and lights are worked out once, not per frame.
 /// </summary>
 internal sealed class BareRaylibLoop : IDisposable
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly MeshCache _meshes = new();
-    private readonly List<(RlMesh Mesh, Matrix4x4 Model)> _draws = [];
-    private readonly Raylib_cs.Material _material;
+    private readonly TextureCache _textures = new();
+    private readonly LitShader _shader = new();
+    private readonly List<Draw> _opaque = [];
+    private readonly List<Draw> _seeThrough = [];
     private readonly Matrix4x4 _view;
     private readonly Matrix4x4 _projection;
+    private readonly Raylib_cs.Color _background = Raylib_cs.Color.SkyBlue;
 
     public BareRaylibLoop(RenderWorld world, RenderSettings settings)
     {
-        _material = Raylib.LoadMaterialDefault();
         var cameras = new List<PCamera>(world.Cameras.Items);
         cameras.Sort(CameraDepthOrder.Instance);
         if (cameras.Count == 0)
@@ -34,6 +42,8 @@ internal sealed class BareRaylibLoop : IDisposable
         var view = new CameraView(cameras[0], settings);
         _view = view.View;
         _projection = view.Projection;
+        _background = RaylibConvert.ToRaylib(cameras[0].BackgroundColor.WithAlpha(1f));
+        SceneLighting.Apply(_shader, world, settings, view);
         var renderers = world.MeshRenderers.Items;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -42,31 +52,53 @@ internal sealed class BareRaylibLoop : IDisposable
     }
 
     /// <summary>Raylib meshes drawn per frame (a game mesh of several materials or many vertices is several).</summary>
-    public int MeshCount => _draws.Count;
+    public int MeshCount { get; private set; }
 
     public void DrawFrame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.ClearBackground(_background);
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(_projection);
         Rlgl.SetMatrixModelView(_view);
         Rlgl.EnableDepthTest();
-        for (var i = 0; i < _draws.Count; i++)
-        {
-            Raylib.DrawMesh(_draws[i].Mesh, _material, _draws[i].Model);
-        }
-
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        DrawAll(_opaque);
+        Rlgl.DisableDepthMask();
+        DrawAll(_seeThrough);
+        Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.DisableDepthTest();
         Raylib.EndDrawing();
     }
 
-    public void Dispose() => _meshes.Dispose();
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+    }
+
+    private void DrawAll(List<Draw> draws)
+    {
+        for (var i = 0; i < draws.Count; i++)
+        {
+            var draw = draws[i];
+            var material = draw.Material;
+            Texture2D? texture = material.Texture is null ? null : _textures.Get(material.Texture);
+            _shader.SetSurface(RaylibConvert.ToRaylib(material.Color), texture, RaylibConvert.Rgb(material.Emission), material.Unlit);
+            for (var p = 0; p < draw.Pieces.Length; p++)
+            {
+                Raylib.DrawMesh(draw.Pieces[p], _shader.Material, draw.Model);
+            }
+        }
+    }
 
     // The same choice the game's renderer makes: a mesh with triangles whose bounding sphere the view may show.
     private void Add(MeshRenderer renderer, in CameraView view)
@@ -83,12 +115,15 @@ internal sealed class BareRaylibLoop : IDisposable
         }
 
         var model = RaylibConvert.ToRaylibModel(world);
-        foreach (var pieces in _meshes.Get(mesh, 0).SubMeshes)
+        var materials = renderer.SharedMaterials;
+        var subMeshes = _meshes.Get(mesh, 0).SubMeshes;
+        for (var s = 0; s < subMeshes.Length; s++)
         {
-            foreach (var piece in pieces)
-            {
-                _draws.Add((piece, model));
-            }
+            var material = materials.Count == 0 ? new PMaterial(Platform.Rendering.Color.White, "Default") : materials[Math.Min(s, materials.Count - 1)];
+            (material.Color.A < 0.999f ? _seeThrough : _opaque).Add(new Draw(subMeshes[s], material, model));
+            MeshCount += subMeshes[s].Length;
         }
     }
+
+    private readonly record struct Draw(RlMesh[] Pieces, PMaterial Material, Matrix4x4 Model);
 }

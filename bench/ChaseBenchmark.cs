@@ -23,13 +23,13 @@ internal static class ChaseBenchmark
     private const int WorstKept = 10;
 
     /// <summary>Runs the chase on each map; with <paramref name="crashEvery"/> above 0 the player's car is wrecked after that many seconds of each drive.</summary>
-    public static int Run(int seed, bool sampleAllocations, float crashEvery, IReadOnlyList<string> maps)
+    public static int Run(int seed, bool sampleAllocations, float crashEvery, IReadOnlyList<string> maps, bool fileStore = false)
     {
         var status = 0;
         var summary = new List<string>();
         foreach (var map in maps)
         {
-            status |= RunMap(seed, sampleAllocations, crashEvery, map, summary);
+            status |= RunMap(seed, sampleAllocations, crashEvery, map, summary, fileStore);
             Console.WriteLine();
         }
 
@@ -43,10 +43,10 @@ internal static class ChaseBenchmark
         return status;
     }
 
-    private static int RunMap(int seed, bool sampleAllocations, float crashEvery, string map, List<string> summary)
+    private static int RunMap(int seed, bool sampleAllocations, float crashEvery, string map, List<string> summary, bool fileStore)
     {
         using var sampler = sampleAllocations ? new AllocationSampler() : null;
-        using var session = ChaseSession.Start(seed, map);
+        using var session = ChaseSession.Start(seed, map, fileStore);
         var autopilot = new HookClock<Autopilot>();
         session.Engine.Scheduler.HookListener = autopilot;
         var counters = session.Engine.PhysicsCounters;
@@ -109,7 +109,7 @@ internal static class ChaseBenchmark
                 {
                     eventFrames++;
                     eventBytes += bytes;
-                    tally.Add(happened, session.Engine.Clock.Time, bytes);
+                    tally.Add(happened, session.Engine.Clock.Time, bytes, ticks);
                 }
                 else if (eventsAfter.ScoreChangedSince(lastEvents))
                 {
@@ -136,6 +136,7 @@ internal static class ChaseBenchmark
         session.Engine.Scheduler.HookListener = null;
         var measured = frames - warmUpFrames;
         Print("scene", $"{map} (seed {seed})" + (crashEvery > 0f ? ", the player's car wrecked after every " + crashEvery.ToString("0.#", CultureInfo.InvariantCulture) + " s of driving" : string.Empty));
+        Print("saved state", session.StoreDescription);
         var frameSeconds = frames / 60.0;
         Print("frames", $"{frames} of 1/60 s ({frameSeconds:0} s; the game clock ran {session.Engine.Clock.Time:0.0} s, stopped while adverts showed)");
         Print("game seconds per second of update", (frameSeconds / (times.TotalMs() / 1000.0)).ToString("0.0", CultureInfo.InvariantCulture) + " (the frames' own update; the benchmark's looking on left out)");

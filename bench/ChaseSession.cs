@@ -1,3 +1,4 @@
+using StreetBlaze.Desktop.Hosting;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Desktop.Soak;
 using StreetBlaze.Game.Scenes;
@@ -6,12 +7,13 @@ using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services.Ads;
+using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Bench;
 
 /// <summary>
 /// The chase both benchmarks run: a fresh engine with the game installed, saved state in
-/// memory, the house adverts, the autopilot at the wheel, and the race scene loaded; frames of
+/// memory (or the real settings file), the house adverts, the autopilot at the wheel, and the race scene loaded; frames of
 /// a fixed 1/60 s. <see cref="Driver"/> plays the rest: after a crash it continues or skips, and
 /// after a game over it restarts, so the chase goes on for the whole benchmark.
 /// </summary>
@@ -31,8 +33,11 @@ internal sealed class ChaseSession : IDisposable
     private int _loads;
     private StreetBlaze.Game.Race.RaceManager? _armedRace;
 
-    private ChaseSession(Engine engine, LogCounter log, string map)
+    private readonly string? _storeFolder;
+
+    private ChaseSession(Engine engine, LogCounter log, string map, string? storeFolder)
     {
+        _storeFolder = storeFolder;
         Map = map;
         Engine = engine;
         Host = new HeadlessHost(engine);
@@ -81,12 +86,16 @@ internal sealed class ChaseSession : IDisposable
         new GameObject("BenchCrash").AddComponent<CrashTrigger>().AfterSeconds = afterSeconds;
     }
 
-    public static ChaseSession Start(int seed, string map = Scene)
+    /// <summary>Starts the chase; with <paramref name="fileStore"/> the saved state is the real settings file in a fresh temporary folder.</summary>
+    public static ChaseSession Start(int seed, string map = Scene, bool fileStore = false)
     {
         StreetBlaze.Platform.Logging.Log.DetachConsole();
         var log = new LogCounter();
         StreetBlaze.Platform.Logging.Log.AddSink(log);
-        var engine = new Engine(seed: seed);
+        var storeFolder = fileStore ? Directory.CreateTempSubdirectory("streetblaze-bench-").FullName : null;
+        // The game's own store: saves on a worker thread, as in a desktop run.
+        ISettingsStore? store = storeFolder is null ? null : SettingsStoreFactory.Open(Path.Combine(storeFolder, "settings.json"));
+        var engine = new Engine(store, seed);
         engine.Services.Register<IAdNetwork>(new HouseAdNetwork(AdFill.Fill));
         GameContent.Install(engine);
         Autopilot.Install();
@@ -95,8 +104,19 @@ internal sealed class ChaseSession : IDisposable
             throw new InvalidOperationException($"The scene \"{map}\" could not be loaded.");
         }
 
-        return new ChaseSession(engine, log, map);
+        return new ChaseSession(engine, log, map, storeFolder);
     }
 
-    public void Dispose() => StreetBlaze.Platform.Logging.Log.RemoveSink(Log);
+    /// <summary>Where the saved state lives: "in memory" or the settings file.</summary>
+    public string StoreDescription => Engine.Settings is FileSettingsStore file ? "file " + file.Path : "in memory";
+
+    public void Dispose()
+    {
+        StreetBlaze.Platform.Logging.Log.RemoveSink(Log);
+        if (_storeFolder is not null)
+        {
+            (Engine.Settings as IDisposable)?.Dispose();
+            Directory.Delete(_storeFolder, recursive: true);
+        }
+    }
 }

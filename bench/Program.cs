@@ -11,8 +11,14 @@ public static class Program
                    --alloc   also list allocating frames and sample what allocates, by type
                    --seed N  seed of the game's random numbers (default 5)
                    --crash-every S  wreck the player's car after every S seconds of driving (crashes, offers, adverts measured too)
+                   --file-store  keep the saved state in the real settings file (a temporary folder), not in memory
           load     each race map loaded once and then reloaded: milliseconds, bytes, objects
                    --alloc   also sample what the reloads allocate, by type
+          render   the chase in a 1280x720 window on each race map, chase camera with nine police and
+                   top-down, beside a bare raylib loop drawing the same view the same way
+                   --map NAME  only this map
+          startup  the game started five times with fresh folders and five times again: seconds from the
+                   start of the process to the first drawn frame
           render   the same chase in a 1280x720 window for 600 frames beside a bare raylib loop
           fairness survival after "GO !" per race map and camera, one life per seed, capped
                    --pilot human|full  the human-limited pilot (default) or the full autopilot
@@ -43,13 +49,15 @@ public static class Program
         switch (args.Length > 0 ? args[0] : string.Empty)
         {
             case "chase":
-                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args));
+                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args), args.Contains("--file-store"));
             case "load":
                 return SceneLoadBenchmark.Run(Seed(args), args.Contains("--alloc"));
+            case "startup":
+                return StartupBenchmark.Run();
             case "fairness":
                 return FairnessBenchmark.Run(args);
             case "render":
-                return RenderBenchmark.Run(Seed(args));
+                return RenderBenchmark.Run(Seed(args), Maps(args));
             case "--help" or "-h" or "":
                 Console.WriteLine(Usage);
                 return args.Length == 0 ? 2 : 0;

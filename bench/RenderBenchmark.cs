@@ -1,25 +1,57 @@
 using System.Diagnostics;
 using System.Globalization;
 using StreetBlaze.Desktop.Hosting;
+using StreetBlaze.Game.Race;
 using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Bench;
 
 /// <summary>
-/// The chase in the window at 1280x720: 10 s of game time run without drawing (countdown,
-/// first police cars), then 600 drawn frames of 1/60 s with no frame-rate cap; beside it, in
-/// the same window, a bare raylib loop drawing the meshes the game's camera showed, 600 frames.
-/// Prints the median frame time and frames per second of both and their ratio.
+/// The chase in the window at 1280x720 on each race map: game time run without drawing until
+/// nine police cars chase (at most 45 s), then, for the chase camera and for the top-down
+/// camera in turn, drawn frames of 1/60 s with no frame-rate cap and beside them, in the same
+/// window, a bare raylib loop drawing what the game's camera showed the way the game draws it.
+/// Prints the median frame time and frames per second of both and their ratio, per map and camera.
 /// </summary>
 internal static class RenderBenchmark
 {
-    public const int Frames = 600;
+    public const int Frames = 400;
 
-    private const int WarmUpFrames = 600;
+    private const int SettleFrames = 30;
 
-    public static int Run(int seed)
+    private const int PoliceWanted = 9;
+
+    private const float LongestWaitSeconds = 45f;
+
+    public static int Run(int seed, IReadOnlyList<string> maps)
     {
-        using var session = ChaseSession.Start(seed);
+        var status = 0;
+        var rows = new List<string>();
+        foreach (var map in maps)
+        {
+            var result = RunMap(seed, map, rows);
+            if (result == 2)
+            {
+                return 2;
+            }
+
+            status |= result;
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"{"map",-10} {"camera",-9} {"police",6} {"game ms",8} {"game fps",9} {"bare ms",8} {"bare fps",9} {"game / bare",12}");
+        foreach (var row in rows)
+        {
+            Console.WriteLine(row);
+        }
+
+        Console.WriteLine("(medians of " + Frames + " frames each; the bare loop draws the same meshes with the game's shader, lights, fog, culling and passes, and nothing else)");
+        return status;
+    }
+
+    private static int RunMap(int seed, string map, List<string> rows)
+    {
+        using var session = ChaseSession.Start(seed, map);
         WindowHost window;
         try
         {
@@ -33,42 +65,69 @@ internal static class RenderBenchmark
 
         using (window)
         {
-            for (var i = 0; i < WarmUpFrames; i++)
+            var watch = new ChaseWatch();
+            var waited = 0;
+            while (watch.Shape(session.Engine).Police < PoliceWanted && waited < LongestWaitSeconds * 60f)
             {
                 session.Host.Step();
                 session.Driver.AfterFrame();
+                waited++;
             }
 
-            var game = new FrameTimes(Frames);
-            for (var i = 0; i < Frames; i++)
+            foreach (var chaseCamera in (bool[])[true, false])
             {
-                // No frame-rate cap: the race asks for 60 frames a second, the benchmark for as many as it gets.
-                session.Engine.Clock.TargetFrameRate = 0;
-                var start = Stopwatch.GetTimestamp();
-                window.RunFrame(1f / 60f, null);
-                game.Add(Stopwatch.GetTimestamp() - start);
-                session.Driver.AfterFrame();
+                ShowCamera(session, chaseCamera);
+                var police = watch.Shape(session.Engine).Police;
+                for (var i = 0; i < SettleFrames; i++)
+                {
+                    DrawnFrame(session, window);
+                }
+
+                var game = new FrameTimes(Frames);
+                for (var i = 0; i < Frames; i++)
+                {
+                    game.Add(DrawnFrame(session, window));
+                }
+
+                using var bare = new BareRaylibLoop(RenderWorld.For(session.Engine), session.Engine.Scenes.Active.RenderSettings);
+                var baseline = new FrameTimes(Frames);
+                for (var i = 0; i < Frames; i++)
+                {
+                    var start = Stopwatch.GetTimestamp();
+                    bare.DrawFrame();
+                    baseline.Add(Stopwatch.GetTimestamp() - start);
+                }
+
+                var gameMs = game.PercentileMs(50);
+                var bareMs = baseline.PercentileMs(50);
+                rows.Add(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{map,-10} {(chaseCamera ? "chase" : "top-down"),-9} {police,6} {gameMs,8:0.00} {1000.0 / Math.Max(1e-9, gameMs),9:0} {bareMs,8:0.00} {1000.0 / Math.Max(1e-9, bareMs),9:0} {gameMs / Math.Max(1e-9, bareMs),12:0.00}"));
+                Console.WriteLine(rows[^1] + $"  ({bare.MeshCount} meshes a bare frame)");
             }
 
-            using var bare = new BareRaylibLoop(RenderWorld.For(session.Engine), session.Engine.Scenes.Active.RenderSettings);
-            var baseline = new FrameTimes(Frames);
-            for (var i = 0; i < Frames; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                bare.DrawFrame();
-                baseline.Add(Stopwatch.GetTimestamp() - start);
-            }
-
-            var gameMs = game.PercentileMs(50);
-            var bareMs = baseline.PercentileMs(50);
-            ChaseBenchmark.Print("scene", $"{ChaseSession.Scene} (seed {seed}), window {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
-            ChaseBenchmark.Print("game: median frame", $"{ChaseBenchmark.Ms(gameMs)}, {Fps(gameMs)} frames per second ({Frames} frames)");
-            ChaseBenchmark.Print("bare raylib: median frame", $"{ChaseBenchmark.Ms(bareMs)}, {Fps(bareMs)} frames per second ({bare.MeshCount} meshes a frame)");
-            ChaseBenchmark.Print("ratio game / bare", (gameMs / Math.Max(1e-9, bareMs)).ToString("0.00", CultureInfo.InvariantCulture));
-            ChaseBenchmark.Print("log", $"{session.Log.Warnings} warnings, {session.Log.Errors} errors");
+            ChaseBenchmark.Print("log", $"{map}: anti-aliasing {Desktop.Rendering.AntiAliasingChoice.Name(window.AntiAliasing)}; {session.Log.Warnings} warnings, {session.Log.Errors} errors");
             return session.Log.Errors == 0 ? 0 : 1;
         }
     }
 
-    private static string Fps(double ms) => (1000.0 / Math.Max(1e-9, ms)).ToString("0", CultureInfo.InvariantCulture);
+    /// <summary>Switches the race to the chase camera (the one with fog) or the top-down one.</summary>
+    private static void ShowCamera(ChaseSession session, bool chaseCamera)
+    {
+        for (var i = 0; i < 2 && RaceManager.instance is { } race && session.Engine.Scenes.Active.RenderSettings.Fog != chaseCamera; i++)
+        {
+            race.OnCameraChange();
+        }
+    }
+
+    private static long DrawnFrame(ChaseSession session, WindowHost window)
+    {
+        // No frame-rate cap: the race asks for 60 frames a second, the benchmark for as many as it gets.
+        session.Engine.Clock.TargetFrameRate = 0;
+        var start = Stopwatch.GetTimestamp();
+        window.RunFrame(1f / 60f, null);
+        var ticks = Stopwatch.GetTimestamp() - start;
+        session.Driver.AfterFrame();
+        return ticks;
+    }
 }

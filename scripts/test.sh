@@ -6,14 +6,15 @@ cd "$(dirname "$0")/.."
 
 # raylib's window (GLFW on X11) loads libGL/libGLX and these X libraries at run time; Mesa's
 # software renderer draws under the virtual display. The UI font comes from fonts-dejavu-core.
-# PulseAudio gives the sound-card test a private server whose output it records.
+# PulseAudio gives the sound-card test a private server whose output it records. xdg-utils gives
+# the desktop an address opener (xdg-open), so a windowed run can share and open store pages.
 if [ "$(uname -s)" = "Linux" ] && [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
-  if ! command -v xvfb-run >/dev/null 2>&1 || ! ldconfig -p | grep -q 'libGL.so.1' || ! ldconfig -p | grep -q 'libXi.so.6' || ! command -v parec >/dev/null 2>&1; then
+  if ! command -v xvfb-run >/dev/null 2>&1 || ! ldconfig -p | grep -q 'libGL.so.1' || ! ldconfig -p | grep -q 'libXi.so.6' || ! command -v parec >/dev/null 2>&1 || ! command -v xdg-open >/dev/null 2>&1; then
     export DEBIAN_FRONTEND=noninteractive
     apt-get update -qq >/dev/null
     apt-get install -y -qq xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri \
       libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 libxi6 libxcursor1 libxinerama1 \
-      fonts-dejavu-core pulseaudio pulseaudio-utils >/dev/null
+      fonts-dejavu-core pulseaudio pulseaudio-utils xdg-utils >/dev/null
   fi
 fi
 

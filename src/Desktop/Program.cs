@@ -17,7 +17,7 @@ public static class Program
         catch (CommandLineException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 2;
+            return CommandLineException.BadValue;
         }
 
         if (options.Help)
@@ -33,7 +33,7 @@ public static class Program
         catch (CommandLineException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 1;
+            return e.ExitCode;
         }
     }
 
@@ -50,14 +50,15 @@ public static class Program
         }
 
         using var session = GameSession.Start(options);
+        bool screenshotSaved;
         if (options.Headless)
         {
-            HeadlessRunner.Run(session, options);
+            screenshotSaved = HeadlessRunner.Run(session, options);
         }
         else
         {
-            using var window = WindowHost.Open(session.Engine);
-            window.Run(options.Frames, options.ScreenshotFile);
+            using var window = WindowHost.Open(session.Engine, session.Script, options.AntiAliasing, options.WindowSize);
+            screenshotSaved = window.Run(options.Frames, options.ScreenshotFile);
         }
 
         if (options.Report)
@@ -66,7 +67,13 @@ public static class Program
             Console.Out.WriteLine(RunReport.Build(session.Engine));
         }
 
+        if (session.Script?.Failure is { } failure)
+        {
+            Console.Error.WriteLine(failure);
+            return 1;
+        }
+
         Log.Info("Bye.");
-        return 0;
+        return screenshotSaved ? 0 : 1;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Platform.Services.Ads;
 
@@ -22,7 +23,14 @@ public sealed class CommandLineOptions
                               what the screen shows), to measure how fair the chase is
           --soak MINUTES      headless endurance run of MINUTES (wall clock) through every race map, crashes,
                               continues and restarts; fails on error lines, exceptions or a growing heap
-          --report            print one JSON line at exit: scene, frames, game time, active labels and panels
+          --anti-aliasing MODE  auto (default: off on a software renderer, 4x on graphics hardware), off, 2x or 4x
+          --script FILE       play an input script: lines such as "2.0 click PLAY", "3.5 key Right",
+                              "5.0 hold Right 0.3", "6.0 screenshot a.png", "9.0 quit" (seconds of unscaled time
+                              since the start; # starts a comment); see the README
+          --player NAME       rename the local leaderboard profile (kept for later runs)
+          --window WxH        open the window at this size in pixels (default 1280x720)
+          --report            print one JSON line at exit: scene, car, frames, game time, time scale, active labels
+                              and panels, the focused button
           --help              show this help
         """;
 
@@ -30,6 +38,9 @@ public sealed class CommandLineOptions
     private const string FullPilotValue = "full";
 
     public string? Scene { get; private set; }
+
+    /// <summary>"auto", "off", "2x" or "4x" when given on the command line; null leaves it to the setting.</summary>
+    public string? AntiAliasing { get; private set; }
 
     public bool Headless { get; private set; }
 
@@ -47,6 +58,12 @@ public sealed class CommandLineOptions
 
     public bool Report { get; private set; }
 
+    /// <summary>A new name for the local leaderboard profile, or null to keep it.</summary>
+    public string? PlayerName { get; private set; }
+
+    /// <summary>The window's size at start in pixels (--window WIDTHxHEIGHT); null for 1280 x 720.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
     /// <summary>The vehicle the player drives in place of the garage's car ("hover"); null for the garage's.</summary>
     public string? Vehicle { get; private set; }
 
@@ -61,6 +78,9 @@ public sealed class CommandLineOptions
 
     /// <summary>Minutes (wall clock) of a soak run (headless, autopilot); null when not soaking.</summary>
     public int? SoakMinutes { get; private set; }
+
+    /// <summary>The input script to play (--script), read and checked when the command line is.</summary>
+    internal InputScript? Script { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -86,13 +106,13 @@ public sealed class CommandLineOptions
                     options.Frames = Number(arg, Value(), min: 1);
                     break;
                 case "--screenshot":
-                    options.ScreenshotFile = Value();
+                    options.ScreenshotFile = FilePath(arg, Value());
                     break;
                 case "--seed":
                     options.Seed = Number(arg, Value(), min: int.MinValue);
                     break;
                 case "--data-dir":
-                    options.DataDir = Value();
+                    options.DataDir = FolderPath(arg, Value());
                     break;
                 case "--ads":
                     var adsText = Value();
@@ -117,8 +137,26 @@ public sealed class CommandLineOptions
                 case "--soak":
                     options.SoakMinutes = Number(arg, Value(), min: 1);
                     break;
+                case "--script":
+                    options.Script = InputScript.Load(Value());
+                    break;
                 case "--report":
                     options.Report = true;
+                    break;
+                case "--player":
+                    var player = Value();
+                    options.PlayerName = Services.Social.PlayerName.TryClean(player, out _)
+                        ? player
+                        : throw new CommandLineException("--player expects a name with something printable in it.");
+                    break;
+                case "--window":
+                    options.WindowSize = WindowSizeOption(Value());
+                    break;
+                case "--anti-aliasing":
+                    var mode = Value();
+                    options.AntiAliasing = mode == Rendering.AntiAliasingChoice.Auto || Rendering.AntiAliasingChoice.TryParse(mode, out _)
+                        ? mode
+                        : throw new CommandLineException($"--anti-aliasing expects auto, off, 2x or 4x, not \"{mode}\".");
                     break;
                 case "--help" or "-h":
                     options.Help = true;
@@ -131,14 +169,81 @@ public sealed class CommandLineOptions
         return options;
     }
 
-    private static int Number(string option, string text, int min)
+    /// <summary>"WIDTHxHEIGHT" in pixels, each at least the window's smallest size.</summary>
+    private static (int Width, int Height) WindowSizeOption(string text)
     {
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min)
+        var parts = text.Split('x');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) &&
+            width >= WindowHost.MinWidth && height >= WindowHost.MinHeight && width <= 16384 && height <= 16384)
         {
-            var expected = min > 0 ? "a whole number of at least " + min.ToString(CultureInfo.InvariantCulture) : "a whole number";
-            throw new CommandLineException($"{option} expects {expected}, not \"{text}\".");
+            return (width, height);
         }
 
-        return value;
+        throw new CommandLineException($"--window expects WIDTHxHEIGHT of at least {WindowHost.MinWidth}x{WindowHost.MinHeight}, not \"{text}\".");
+    }
+
+    private static int Number(string option, string text, int min)
+    {
+        var parsed = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value);
+        if (parsed && value >= min)
+        {
+            return value;
+        }
+
+        // Digits too many for a whole number say the range; anything else says what a value must be.
+        var expected = !parsed && IsWholeNumber(text)
+            ? $"a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}"
+            : min > 0 ? "a whole number of at least " + min.ToString(CultureInfo.InvariantCulture) : "a whole number";
+        throw new CommandLineException($"{option} expects {expected}, not \"{text}\".");
+    }
+
+    private static bool IsWholeNumber(string text)
+    {
+        var digits = text.StartsWith('-') || text.StartsWith('+') ? text.AsSpan(1) : text.AsSpan();
+        return digits.Length > 0 && !digits.ContainsAnyExceptInRange('0', '9');
+    }
+
+    /// <summary>A path the system can use: not empty, no NUL, resolvable; throws a one-line error naming the option.</summary>
+    private static string ValidPath(string option, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new CommandLineException($"{option} expects a path, not an empty value.");
+        }
+
+        try
+        {
+            _ = Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{option} expects a valid path, not \"{text}\" ({e.Message}).");
+        }
+
+        return text;
+    }
+
+    private static string FilePath(string option, string text)
+    {
+        ValidPath(option, text);
+        if (Directory.Exists(text) || Path.EndsInDirectorySeparator(text))
+        {
+            throw new CommandLineException($"{option} expects a file name, not the folder \"{text}\".");
+        }
+
+        return text;
+    }
+
+    private static string FolderPath(string option, string text)
+    {
+        ValidPath(option, text);
+        if (File.Exists(text))
+        {
+            throw new CommandLineException($"{option} expects a folder, not the file \"{text}\".");
+        }
+
+        return text;
     }
 }

@@ -1,13 +1,27 @@
+using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Desktop.Services.Analytics;
+using StreetBlaze.Desktop.Services.Http;
+using StreetBlaze.Desktop.Services.Share;
+using StreetBlaze.Desktop.Services.Social;
+using StreetBlaze.Game.Content.Audio;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
+using StreetBlaze.Game.Services;
+using StreetBlaze.Game.Services.Dialogs;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
+using StreetBlaze.Platform.Services.Analytics;
+using StreetBlaze.Platform.Services.Dialogs;
+using StreetBlaze.Platform.Services.Http;
+using StreetBlaze.Platform.Services.Share;
+using StreetBlaze.Platform.Services.Social;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -22,14 +36,19 @@ internal sealed class GameSession : IDisposable
     public const string FallbackScene = "Showroom";
 
     private readonly FileLogSink? _logSink;
+    private HttpClientService? _http;
 
-    private GameSession(Engine engine, FileLogSink? logSink)
+    private GameSession(Engine engine, FileLogSink? logSink, ScriptedInputDriver? script)
     {
         Engine = engine;
         _logSink = logSink;
+        Script = script;
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The input script being played (--script), polled before every other device; null without one.</summary>
+    public ScriptedInputDriver? Script { get; }
 
     public static GameSession Start(CommandLineOptions options)
     {
@@ -39,10 +58,31 @@ internal sealed class GameSession : IDisposable
         }
 
         var logSink = OpenLog();
+
+        // The music is read from the cache folder, or made there on a first start, while the scene is built.
+        ClipCache.UseCacheFolder = true;
+        _ = GameAudio.PrepareMusic();
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
-        engine.Services.Register<IAddressOpener>(SystemAddressOpener.ForThisMachine());
+        var opener = SystemAddressOpener.ForThisMachine();
+        engine.Services.Register<IAddressOpener>(opener);
+        var social = LocalSocialService.ForThisMachine();
+        if (options.PlayerName is not null)
+        {
+            social.Rename(options.PlayerName);
+        }
+
+        engine.Services.Register<ISocialService>(social);
+        var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
+        engine.Services.Register<IHttpService>(http);
+        engine.Services.Register<IAnalyticsService>(new JsonLinesAnalytics(GamePaths.AnalyticsFile, TimeProvider.System));
+        engine.Services.Register<INetworkReachability>(new InterfaceReachability());
+        engine.Services.Register(TimeProvider.System);
+        engine.Services.Register<INativeDialog>(new GameDialog());
+        // With --data-dir the share's copies stay under it too, like everything else the game writes.
+        var pictures = options.DataDir is null ? null : Path.Combine(Path.GetFullPath(options.DataDir), "pictures", PicturesFolder.GameFolder);
+        engine.Services.Register<IShareSheet>(new DesktopShareSheet(opener, pictures));
         GameContent.Install(engine);
         if (options.Vehicle is not null)
         {
@@ -56,7 +96,14 @@ internal sealed class GameSession : IDisposable
             pilot.GameObject.AddComponent<AttractAdvertCloser>().Ads = ads;
         }
 
-        var session = new GameSession(engine, logSink);
+        ScriptedInputDriver? script = null;
+        if (options.Script is not null)
+        {
+            script = new ScriptedInputDriver(options.Script, engine);
+            engine.Input.AddDevice(script);
+        }
+
+        var session = new GameSession(engine, logSink, script) { _http = http };
         var scene = ChooseScene(engine, options.Scene);
         if (!engine.Scenes.LoadSceneNow(scene))
         {
@@ -69,6 +116,9 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // The last saves of the run reach the disk before the process ends.
+        (Engine.Settings as IDisposable)?.Dispose();
+        _http?.Dispose();
         if (_logSink is not null)
         {
             Log.RemoveSink(_logSink);
@@ -83,7 +133,7 @@ internal sealed class GameSession : IDisposable
             if (!engine.Scenes.Exists(requested))
             {
                 var known = string.Join(", ", engine.Scenes.RegisteredScenes.Order(StringComparer.Ordinal));
-                throw new CommandLineException($"Unknown scene \"{requested}\" (known scenes: {known}).");
+                throw new CommandLineException($"--scene: Unknown scene \"{requested}\" (known scenes: {known}).", CommandLineException.BadValue);
             }
 
             return requested;

@@ -7,10 +7,14 @@ namespace StreetBlaze.Desktop.Hosting;
 /// <summary>The frame loop of the window.</summary>
 internal sealed partial class WindowHost
 {
-    /// <summary>Runs frames until the window closes, the game quits or the limit is reached; saves the last frame when asked.</summary>
-    public void Run(int? frameLimit, string? screenshotFile)
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or the limit is reached; saves the last frame when asked.
+    /// False when a screenshot (that one or the script's) could not be written (the error is logged).
+    /// </summary>
+    public bool Run(int? frameLimit, string? screenshotFile)
     {
         var frames = 0;
+        _screenshotSaved = true;
         while (!_engine.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
@@ -22,12 +26,19 @@ internal sealed partial class WindowHost
             HandleWindowKeys();
             var last = frameLimit is { } limit && frames + 1 >= limit;
             RunFrame(frames == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds), last ? screenshotFile : null);
+            if (frames == 0)
+            {
+                StartupTime.LogFirstFrame();
+            }
+
             frames++;
             if (last)
             {
                 break;
             }
         }
+
+        return _screenshotSaved;
     }
 
     /// <summary>One frame of the given unscaled seconds: update, draw, UI, end of frame, swap (the render benchmark drives these).</summary>
@@ -37,11 +48,23 @@ internal sealed partial class WindowHost
         FitViewToWindow();
         _engine.BeginFrame(seconds);
         Raylib.BeginDrawing();
+        var multisampled = _multisample?.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == true;
         _scene.Draw(_world, _engine.Scenes.Active.RenderSettings);
+        if (multisampled)
+        {
+            _multisample!.End();
+        }
+
         _ui.Draw(_world);
+        if (_script?.ScreenshotRequest is { } requested)
+        {
+            _script.ScreenshotRequest = null;
+            _screenshotSaved &= ScreenshotFile.TryWrite(requested, ScreenCapture.CaptureScreenshotAsTexture());
+        }
+
         if (screenshotFile is not null)
         {
-            SaveScreenshot(screenshotFile);
+            _screenshotSaved &= ScreenshotFile.TryWrite(screenshotFile, ScreenCapture.CaptureScreenshotAsTexture());
         }
 
         // End-of-frame routines see the finished picture (screen capture reads it before the swap).
@@ -94,19 +117,6 @@ internal sealed partial class WindowHost
             canvas.ScaleFactor = height / referenceHeight;
             canvas.Height = referenceHeight;
             canvas.Width = width / canvas.ScaleFactor;
-        }
-    }
-
-    private static void SaveScreenshot(string path)
-    {
-        try
-        {
-            PngEncoder.Write(path, ScreenCapture.CaptureScreenshotAsTexture());
-            Log.Info($"Screenshot saved to \"{path}\".");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cannot write the screenshot \"{path}\": {e.Message}");
         }
     }
 }

@@ -2,9 +2,12 @@ using Raylib_cs;
 using StreetBlaze.Desktop.Audio;
 using StreetBlaze.Desktop.Input;
 using StreetBlaze.Desktop.Rendering;
+using StreetBlaze.Desktop.Scripting;
+using StreetBlaze.Game.Scenes;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Rendering;
+using StreetBlaze.Platform.Services.Snapshots;
 using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -29,12 +32,18 @@ internal sealed partial class WindowHost : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UIRenderer _ui;
     private readonly AudioOutput _audio;
+    private readonly MultisampleTarget? _multisample;
+    private readonly ScriptedInputDriver? _script;
     private int _targetFrameRate;
     private bool _minimized;
+    private bool _screenshotSaved = true;
 
-    private WindowHost(Engine engine)
+    private WindowHost(Engine engine, ScriptedInputDriver? script, AntiAliasing antiAliasing, MultisampleTarget? multisample)
     {
+        _script = script;
         _engine = engine;
+        AntiAliasing = antiAliasing;
+        _multisample = multisample;
         _world = RenderWorld.For(engine);
         _scene = new SceneRenderer(_textures);
         if (!_scene.ShaderReady)
@@ -45,25 +54,54 @@ internal sealed partial class WindowHost : IDisposable
         _ui = new UIRenderer(_textures);
         _audio = new AudioOutput(engine);
         engine.Services.Register<IScreenCapture>(new RaylibScreenCapture());
-        engine.Input.AddDevice(new KeyboardGamepadDevice(WindowKeys.Instance, gamepads: true));
+        engine.Services.Register<ISceneSnapshot>(new WindowSceneSnapshot(engine, _scene, GameContent.Install));
+        IKeySource keys = script is null ? WindowKeys.Instance : new EitherKeys(WindowKeys.Instance, script.Keys);
+        engine.Input.AddDevice(new KeyboardGamepadDevice(keys, gamepads: true));
         engine.Input.AddDevice(new PointerDevice(EventSystem.For(engine)));
     }
 
-    /// <summary>Opens the window; throws <see cref="CommandLineException"/> when there is no display.</summary>
-    public static WindowHost Open(Engine engine)
+    /// <summary>The smallest window, in pixels.</summary>
+    public const int MinWidth = 320;
+
+    public const int MinHeight = 180;
+
+    /// <summary>The anti-aliasing the 3D view is drawn with.</summary>
+    public AntiAliasing AntiAliasing { get; }
+
+    /// <summary>
+    /// Opens the window with the anti-aliasing asked for (<paramref name="antiAliasing"/> from the
+    /// command line, else the setting, else automatic) and logs the choice, with the input script's
+    /// keys beside the keyboard's; throws <see cref="CommandLineException"/> when there is no display.
+    /// </summary>
+    public static WindowHost Open(Engine engine, ScriptedInputDriver? script = null, string? antiAliasing = null, (int Width, int Height)? size = null)
     {
         EnsureDisplay();
+        var (mode, isAuto, why) = AntiAliasingChoice.Choose(antiAliasing, RendererMemory.Read(), Environment.GetEnvironmentVariable, File.Exists);
         Raylib.SetTraceLogLevel(RaylibLogLevel());
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+
+        // The window itself is asked for no samples: raylib can ask only for 4x, and a display that has
+        // no multisampled visual quietly gives none. The view is drawn into a framebuffer of its own.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(size?.Width ?? StartWidth, size?.Height ?? StartHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             throw new CommandLineException("The window could not be opened (no usable display or OpenGL 3.3; try --headless).");
         }
 
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new WindowHost(engine);
+        GlFunctions.Load();
+        var renderer = GlFunctions.RendererName();
+        RendererMemory.Write(renderer);
+        Log.Info($"Anti-aliasing {AntiAliasingChoice.Name(mode)} ({why}); the renderer is \"{renderer}\".");
+        if (isAuto && renderer.Length > 0 && AntiAliasingChoice.ForRenderer(AntiAliasingChoice.IsSoftware(renderer)) is var fits && fits != mode)
+        {
+            // The system's guess was wrong; the framebuffer is made after the window, so the renderer's choice holds now.
+            mode = fits;
+            Log.Info($"Anti-aliasing {AntiAliasingChoice.Name(mode)} after all: auto for this renderer.");
+        }
+
+        return new WindowHost(engine, script, mode, mode == AntiAliasing.Off ? null : new MultisampleTarget((int)mode));
     }
 
     /// <summary>Throws <see cref="CommandLineException"/> when plainly no display is there (Linux without DISPLAY or WAYLAND_DISPLAY).</summary>
@@ -78,6 +116,7 @@ internal sealed partial class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _multisample?.Dispose();
         _audio.Dispose();
         _ui.Dispose();
         _scene.Dispose();

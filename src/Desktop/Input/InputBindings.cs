@@ -15,6 +15,7 @@ namespace StreetBlaze.Desktop.Input;
 /// | PlayerNAltAction     | S, Down, Space      | K        | Keypad 5 / 2 | G        |
 /// | Pause                | Escape, gamepad Start (any pad)                            |
 /// | CameraChange         | C, gamepad Y / triangle (any pad)                          |
+/// | ToggleFps            | F3, gamepad Select (any pad)                               |
 ///
 /// F11 toggles full screen (handled by the window, not a named button).
 ///
@@ -35,6 +36,9 @@ internal static class InputBindings
     public const string Pause = "Pause";
     public const string CameraChange = "CameraChange";
 
+    /// <summary>Shows or hides the race screen's frame-rate readout.</summary>
+    public const string ToggleFps = "ToggleFps";
+
     public static readonly InputBinding[] Table =
     [
         .. Player(1, [KeyboardKey.A, KeyboardKey.Left], [KeyboardKey.D, KeyboardKey.Right], [KeyboardKey.W, KeyboardKey.Up], [KeyboardKey.S, KeyboardKey.Down, KeyboardKey.Space]),
@@ -43,6 +47,7 @@ internal static class InputBindings
         .. Player(4, [KeyboardKey.F], [KeyboardKey.H], [KeyboardKey.T], [KeyboardKey.G]),
         InputBinding.ButtonOf(Pause, [KeyboardKey.Escape], gamepad: -1, GamepadButton.MiddleRight),
         InputBinding.ButtonOf(CameraChange, [KeyboardKey.C], gamepad: -1, GamepadButton.RightFaceUp),
+        InputBinding.ButtonOf(ToggleFps, [KeyboardKey.F3], gamepad: -1, GamepadButton.MiddleLeft),
     ];
 
     public static readonly MenuBinding[] Menu =

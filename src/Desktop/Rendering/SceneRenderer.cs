@@ -87,7 +87,7 @@ internal sealed partial class SceneRenderer : IDisposable
         // on screen as they do in the world; OpenGL calls counter-clockwise the front, so cull
         // those (the faces turned away) instead of its default.
         Rlgl.SetCullFace(CullFront);
-        SetSceneUniforms(world, settings, view);
+        SceneLighting.Apply(_shader, world, settings, view);
 
         DrawMeshes(world, view);
         _effects.Draw(world, view);
@@ -97,47 +97,6 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.DisableDepthTest();
-    }
-
-    private void SetSceneUniforms(RenderWorld world, RenderSettings settings, in CameraView view)
-    {
-        Light? sun = null;
-        Span<Vector4> points = stackalloc Vector4[LitShader.MaxPointLights];
-        Span<Vector3> pointColors = stackalloc Vector3[LitShader.MaxPointLights];
-        var pointCount = 0;
-        var lights = world.Lights.Items;
-        for (var i = 0; i < lights.Count; i++)
-        {
-            var light = lights[i];
-            if (light.Kind == LightKind.Directional)
-            {
-                if (sun is null || light.Intensity > sun.Intensity)
-                {
-                    sun = light;
-                }
-            }
-            else if (light.Intensity > 0f && light.Range > 0f && pointCount < LitShader.MaxPointLights &&
-                     view.MayShow(light.Transform.Position, light.Range))
-            {
-                points[pointCount] = new Vector4(RaylibConvert.Mirrored(light.Transform.Position), light.Range);
-                pointColors[pointCount] = RaylibConvert.Rgb(light.Color) * light.Intensity;
-                pointCount++;
-            }
-        }
-
-        _shader.SetPointLights(points, pointColors, pointCount);
-
-        // Without a sun the scene still reads: a soft light from above and behind the view.
-        var direction = sun is not null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
-        var color = sun is not null ? RaylibConvert.Rgb(sun.Color) * MathF.Max(0f, sun.Intensity) : new Vector3(0.7f);
-        var fog = settings.Fog ? new Vector3(settings.FogStart, settings.FogEnd, 1f) : Vector3.Zero;
-        _shader.SetScene(
-            RaylibConvert.Mirrored(Vector3.Normalize(direction)),
-            color,
-            RaylibConvert.Rgb(settings.AmbientColor),
-            RaylibConvert.Mirrored(view.Position),
-            fog,
-            RaylibConvert.Rgb(settings.FogColor));
     }
 
     private readonly record struct SeeThrough(MeshRenderer Renderer, int SubMesh, Matrix4x4 Model);

@@ -255,6 +255,7 @@ public partial class RaceManager
         }
 
         score += adScore;
+        Recorder?.PoliceWrecked();
         UpdateScore();
     }
 

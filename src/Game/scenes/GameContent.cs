@@ -10,7 +10,7 @@ namespace StreetBlaze.Game.Scenes;
 public static class GameContent
 {
     /// <summary>The scene the game starts in.</summary>
-    public const string StartScene = "MyBridge3";
+    public const string StartScene = "ChooseCar";
 
     public static void Install(Engine engine)
     {

@@ -16,6 +16,8 @@ public sealed class Engine
 {
     private static Engine? _current;
     private long _sequence;
+    private bool _inFrame;
+    private ISettingsStore? _batchedSettings;
 
     public Engine(ISettingsStore? settings = null, int seed = 0)
     {
@@ -25,6 +27,7 @@ public sealed class Engine
         Random = new RandomSource(seed);
         Input = new InputState();
         Services = new ServiceRegistry();
+        MainThread = new MainThreadQueue();
         Activation = new Activation(this);
         Destroyer = new Destroyer(this);
         Scheduler = new Scheduler(this);
@@ -58,6 +61,9 @@ public sealed class Engine
     /// <summary>Outside services (ads, analytics, HTTP …) by interface.</summary>
     public ServiceRegistry Services { get; }
 
+    /// <summary>Work that other threads hand to the main thread; run once per frame.</summary>
+    public MainThreadQueue MainThread { get; }
+
     /// <summary>Set when the host is asked to quit (after quit hooks ran).</summary>
     public bool QuitRequested { get; private set; }
 
@@ -75,17 +81,31 @@ public sealed class Engine
     public void BeginFrame(float unscaledDeltaTime)
     {
         _current = this;
+        _inFrame = true;
+        _batchedSettings = Settings;
+        _batchedSettings.BeginBatch();
         Clock.BeginFrame(unscaledDeltaTime);
         Input.BeginFrame(unscaledDeltaTime);
         Scheduler.RunUpdate();
         UI.FocusNavigator.For(this).Update();
     }
 
-    /// <summary>Finishes the frame after the render (steps 7 and 8).</summary>
+    /// <summary>Finishes the frame after the render (steps 7 and 8), then saves what the frame changed in saved state, once.</summary>
     public void EndFrame()
     {
-        Input.EndFrame();
-        Scheduler.RunEndOfFrame();
+        try
+        {
+            Input.EndFrame();
+            Scheduler.RunEndOfFrame();
+        }
+        finally
+        {
+            // The store that opened the batch closes it, even if another was put in its place meanwhile.
+            _inFrame = false;
+            var batched = _batchedSettings;
+            _batchedSettings = null;
+            batched?.EndBatch();
+        }
     }
 
     /// <summary>A whole frame with nothing drawn.</summary>
@@ -113,9 +133,26 @@ public sealed class Engine
         }
 
         QuitRequested = true;
-        foreach (var behaviour in AllBehaviours())
+        // Quit hooks outside a frame (the window closed) still save their changes once.
+        var ownBatch = !_inFrame;
+        if (ownBatch)
         {
-            Scheduler.Guard(behaviour, "OnApplicationQuit", static b => b.OnApplicationQuit());
+            Settings.BeginBatch();
+        }
+
+        try
+        {
+            foreach (var behaviour in AllBehaviours())
+            {
+                Scheduler.Guard(behaviour, "OnApplicationQuit", static b => b.OnApplicationQuit());
+            }
+        }
+        finally
+        {
+            if (ownBatch)
+            {
+                Settings.EndBatch();
+            }
         }
     }
 

@@ -10,5 +10,15 @@ public sealed class ConsoleLogSink : ILogSink
         _ => "[info] ",
     };
 
-    public void Write(LogLevel level, string message) => Console.Error.WriteLine(Prefix(level) + message);
+    public void Write(LogLevel level, string message)
+    {
+        try
+        {
+            Console.Error.WriteLine(Prefix(level) + message);
+        }
+        catch (IOException)
+        {
+            // A closed or full standard error must not stop the game; the line is lost.
+        }
+    }
 }

@@ -13,11 +13,12 @@ public static partial class PngDecoder
     /// <summary>The largest width or height accepted, so a hostile file cannot ask for gigabytes.</summary>
     public const int MaxSide = 8192;
 
-    public static Texture? Decode(ReadOnlySpan<byte> file)
+    /// <summary>The picture, or null when the file is not a PNG this decoder reads or is wider or taller than <paramref name="maxSide"/>.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> file, int maxSide = MaxSide)
     {
         try
         {
-            return DecodeOrThrow(file);
+            return DecodeOrThrow(file, Math.Min(maxSide, MaxSide));
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException or EndOfStreamException)
         {
@@ -25,7 +26,7 @@ public static partial class PngDecoder
         }
     }
 
-    private static Texture? DecodeOrThrow(ReadOnlySpan<byte> file)
+    private static Texture? DecodeOrThrow(ReadOnlySpan<byte> file, int maxSide)
     {
         if (file.Length < 8 || !file[..8].SequenceEqual(PngEncoder.Signature))
         {
@@ -53,7 +54,7 @@ public static partial class PngDecoder
                 width = BinaryPrimitives.ReadInt32BigEndian(data);
                 height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
                 colorType = data[9];
-                if (data[8] != 8 || data[12] != 0 || width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
+                if (data[8] != 8 || data[12] != 0 || width <= 0 || height <= 0 || width > maxSide || height > maxSide)
                 {
                     return null;
                 }

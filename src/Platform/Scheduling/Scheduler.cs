@@ -10,7 +10,7 @@ namespace StreetBlaze.Platform.Scheduling;
 /// 2. physics steps, as many fixed steps as the accumulator holds (at most 8): physics-step
 ///    hooks, the physics world step, then contact and trigger callbacks;
 /// 3. per-frame hooks;
-/// 4. delayed calls, then routines waiting for the next frame, a condition or scaled seconds;
+/// 4. work posted from other threads (answers of outside services), delayed calls, then routines waiting for the next frame, a condition or scaled seconds;
 /// 5. after-update hooks; then (engine) the menu focus reads its keys;
 /// 6. (host) render;
 /// 7. routines waiting for the end of the frame;
@@ -40,6 +40,7 @@ public sealed partial class Scheduler
         RunPhysicsSteps();
         RunStarts();
         RunPhase(_update, BehaviourHooks.Update);
+        _engine.MainThread.RunPosted();
         RunInvokes();
         ResumeRoutines(endOfFrame: false);
         RunPhase(_lateUpdate, BehaviourHooks.LateUpdate);

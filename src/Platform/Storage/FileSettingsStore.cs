@@ -4,28 +4,74 @@ namespace StreetBlaze.Platform.Storage;
 
 /// <summary>
 /// The saved state on disk: one JSON file (<see cref="GamePaths.SettingsFile"/> unless told),
-/// loaded once and rewritten atomically after every change, so a value is durable as soon as
-/// its setter returns and a killed process leaves the old or the new file, never a torn one.
-/// A write that repeats the stored value touches no disk. A file that does not parse is moved
-/// aside (settings.json.corrupt-1, -2 …), a warning is logged, and the store starts empty.
+/// loaded once and rewritten atomically after changes (<see cref="AtomicFile"/>), so a killed
+/// process leaves the old or the new file, never a torn one. Outside a batch a value is durable
+/// as soon as its setter returns; inside one (the engine batches each frame) every change of the
+/// batch is saved once when it ends. A write that repeats the stored value touches no disk.
+/// A file that does not load whole is moved aside (settings.json.corrupt-1, -2 …) with a warning
+/// and its sound entries are kept. A file that exists but cannot be read, or a folder at the path,
+/// is left alone: the store keeps its values in memory for the run and says so once.
 /// A failed write is logged as an error; the values stay in memory and the next change retries.
+/// With <see cref="BackgroundSaves"/> a save is handed to a worker thread in the same atomic
+/// order, so a frame does not wait for the disk; <see cref="Flush"/> (or disposing) waits for it.
 /// </summary>
-public sealed class FileSettingsStore : ISettingsStore
+public sealed partial class FileSettingsStore : ISettingsStore, IDisposable
 {
+    /// <summary>The largest settings file read (the game's keys take about a kilobyte).</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private readonly object _gate = new();
     private readonly InMemorySettingsStore _values = new();
+    private readonly Func<string, int, FileReadResult> _read;
+    private readonly Action<string, byte[]> _write;
+    private BackgroundFileWriter? _background;
+    private bool _batching;
+    private bool _unsaved;
 
     public FileSettingsStore(string? path = null)
+        : this(path, RegularFile.Read)
+    {
+    }
+
+    /// <summary>A store whose start-up read goes through <paramref name="read"/> and whose saves through <paramref name="write"/> (tests stand in for the disk).</summary>
+    internal FileSettingsStore(string? path, Func<string, int, FileReadResult> read, Action<string, byte[]>? write = null)
     {
         Path = path ?? GamePaths.SettingsFile;
+        _read = read;
+        _write = write ?? AtomicWrite;
         Load();
     }
 
     /// <summary>The settings file.</summary>
     public string Path { get; }
 
-    /// <summary>Where the unreadable file found at start-up was moved, or null when it loaded cleanly.</summary>
+    /// <summary>Where the damaged file found at start-up was moved, or null when it loaded cleanly (or was not moved).</summary>
     public string? CorruptCopyPath { get; private set; }
+
+    /// <summary>
+    /// When set, saves are written on a worker thread (one at a time, the newest last) and the
+    /// setter or the end of a frame returns at once; call <see cref="Flush"/> before the process ends.
+    /// </summary>
+    public bool BackgroundSaves
+    {
+        get => _background is not null;
+        set
+        {
+            lock (_gate)
+            {
+                if (value == (_background is not null))
+                {
+                    return;
+                }
+
+                _background?.Flush();
+                _background = value ? new BackgroundFileWriter(Path, _write) : null;
+            }
+        }
+    }
+
+    /// <summary>True when this run keeps its values in memory only and never writes the file (it could not be read, or a folder is in its place).</summary>
+    public bool MemoryOnly { get; private set; }
 
     public int GetInt(string key)
     {
@@ -94,10 +140,39 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             if (_values.Remove(key))
             {
+                Changed();
+            }
+        }
+    }
+
+    /// <summary>From now on changes are held in memory until <see cref="EndBatch"/>; a batch already open stays open.</summary>
+    public void BeginBatch()
+    {
+        lock (_gate)
+        {
+            _batching = true;
+        }
+    }
+
+    /// <summary>Saves the changes made since <see cref="BeginBatch"/>, once, and returns to saving each change.</summary>
+    public void EndBatch()
+    {
+        lock (_gate)
+        {
+            _batching = false;
+            if (_unsaved)
+            {
                 Save();
             }
         }
     }
+
+    /// <summary>Waits until every save handed to the worker thread is on disk (nothing to wait for without <see cref="BackgroundSaves"/>).</summary>
+    public void Flush() => _background?.Flush();
+
+    public void Dispose() => Flush();
+
+    private static void AtomicWrite(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
 
     private void Put(string key, object value)
     {
@@ -105,75 +180,42 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             if (_values.Put(key, value))
             {
-                Save();
+                Changed();
             }
+        }
+    }
+
+    private void Changed()
+    {
+        _unsaved = true;
+        if (!_batching)
+        {
+            Save();
         }
     }
 
     private void Save()
     {
-        try
+        // A failed save is not retried by itself: the next change tries again.
+        _unsaved = false;
+        if (MemoryOnly)
         {
-            AtomicFile.Write(Path, SettingsFileFormat.Serialize(_values.Values));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Saved state: cannot write {Path}: {ex.Message}. The change is kept in memory only.");
-        }
-    }
-
-    private void Load()
-    {
-        byte[] bytes;
-        try
-        {
-            AtomicFile.DeleteLeftovers(Path);
-            if (!File.Exists(Path))
-            {
-                return;
-            }
-
-            bytes = File.ReadAllBytes(Path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Saved state: cannot read {Path}: {ex.Message}. Starting from defaults.");
             return;
         }
 
-        if (!SettingsFileFormat.TryParse(bytes, _values, out var error))
+        if (_background is { } background)
         {
-            CorruptCopyPath = MoveAside();
-            var kept = CorruptCopyPath is null ? "it could not be moved aside" : "kept as " + CorruptCopyPath;
-            Log.Warning($"Saved state: {Path} is unreadable ({error}); {kept}. Starting from defaults.");
-        }
-    }
-
-    private string? MoveAside()
-    {
-        for (var n = 1; n < 1000; n++)
-        {
-            var target = Path + ".corrupt-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (File.Exists(target))
-            {
-                continue;
-            }
-
-            try
-            {
-                File.Move(Path, target, overwrite: false);
-                return target;
-            }
-            catch (IOException)
-            {
-                return null;
-            }
-            catch (UnauthorizedAccessException)
-            {
-                return null;
-            }
+            background.Post(SettingsFileFormat.Serialize(_values.Values));
+            return;
         }
 
-        return null;
+        try
+        {
+            _write(Path, SettingsFileFormat.Serialize(_values.Values));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Saved state: cannot write {Path}: {ex.Message}. The change is kept in memory only.");
+        }
     }
 }

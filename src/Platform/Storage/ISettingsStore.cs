@@ -21,4 +21,14 @@ public interface ISettingsStore
     bool HasKey(string key);
 
     void DeleteKey(string key);
+
+    /// <summary>Holds the saving of changes until <see cref="EndBatch"/> (the engine opens one batch per frame); reads still see every change at once.</summary>
+    void BeginBatch()
+    {
+    }
+
+    /// <summary>Saves what changed since <see cref="BeginBatch"/>, once.</summary>
+    void EndBatch()
+    {
+    }
 }

@@ -16,6 +16,10 @@ internal static class SettingsFileFormat
     private const string FloatType = "float";
     private const string StringType = "string";
 
+    private static readonly JsonDocumentOptions Tolerant = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public static byte[] Serialize(IReadOnlyDictionary<string, object> values)
     {
         using var buffer = new MemoryStream();
@@ -41,27 +45,55 @@ internal static class SettingsFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file into <paramref name="target"/>; on failure leaves it empty and says why.</summary>
-    public static bool TryParse(ReadOnlySpan<byte> bytes, InMemorySettingsStore target, out string error)
+    /// <summary>
+    /// Reads a file into <paramref name="target"/>, keeping every sound entry. A file of the right
+    /// layout loads entry by entry (a byte-order mark, comments and trailing commas are accepted);
+    /// a file that is not, or no longer, valid JSON of that layout is searched for whole entries.
+    /// Never throws: any failure to decode a part of the file drops that part.
+    /// </summary>
+    public static SettingsFileReport Read(ReadOnlySpan<byte> bytes, InMemorySettingsStore target)
     {
         target.Clear();
+        var report = new SettingsFileReport();
+        if (bytes.StartsWith(ByteOrderMark))
+        {
+            bytes = bytes[ByteOrderMark.Length..];
+        }
+
         try
         {
-            using var document = JsonDocument.Parse(bytes.ToArray());
-            error = ReadDocument(document.RootElement, target);
+            using var document = JsonDocument.Parse(bytes.ToArray(), Tolerant);
+            report.Problem = ReadDocument(document.RootElement, target, report);
         }
-        catch (JsonException ex)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
-            error = "not valid JSON (" + ex.Message + ")";
+            report.Problem = "not valid JSON (" + e.Message + ")";
         }
 
-        if (error.Length > 0)
+        if (report.Problem.Length > 0)
         {
+            // Whatever the layout lost, the entries that are still whole are kept.
             target.Clear();
+            report.Kept = 0;
+            SettingsFileSalvage.Scan(bytes, target, report);
+        }
+
+        return report;
+    }
+
+    /// <summary>Decodes one entry's object into a typed value; false for a wrong type, a value out of range or text that does not decode.</summary>
+    private static bool TryReadValue(JsonElement entry, out object value)
+    {
+        try
+        {
+            return TryReadValueUnchecked(entry, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            // Invalid UTF-8 or a lone surrogate in the text.
+            value = string.Empty;
             return false;
         }
-
-        return true;
     }
 
     private static void WriteValue(Utf8JsonWriter writer, object value)
@@ -87,7 +119,7 @@ internal static class SettingsFileFormat
         }
     }
 
-    private static string ReadDocument(JsonElement root, InMemorySettingsStore target)
+    private static string ReadDocument(JsonElement root, InMemorySettingsStore target, SettingsFileReport report)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -106,18 +138,45 @@ internal static class SettingsFileFormat
 
         foreach (var entry in values.EnumerateObject())
         {
-            if (!TryReadValue(entry.Value, out var value))
-            {
-                return "the value of key \"" + entry.Name + "\" is malformed";
-            }
-
-            target.Put(entry.Name, value);
+            LoadEntry(entry, target, report);
         }
 
         return string.Empty;
     }
 
-    private static bool TryReadValue(JsonElement entry, out object value)
+    /// <summary>Puts one entry into <paramref name="target"/> when its key and value decode; otherwise notes it as dropped.</summary>
+    internal static void LoadEntry(JsonProperty entry, InMemorySettingsStore target, SettingsFileReport report)
+    {
+        if (!TryName(entry, out var key))
+        {
+            report.Drop("(a key that is not valid text)");
+        }
+        else if (TryReadValue(entry.Value, out var value))
+        {
+            target.Put(key, value);
+            report.Kept++;
+        }
+        else
+        {
+            report.Drop(key);
+        }
+    }
+
+    private static bool TryName(JsonProperty entry, out string key)
+    {
+        try
+        {
+            key = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            key = string.Empty;
+            return false;
+        }
+    }
+
+    private static bool TryReadValueUnchecked(JsonElement entry, out object value)
     {
         value = string.Empty;
         if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("t", out var type) || !entry.TryGetProperty("v", out var v))

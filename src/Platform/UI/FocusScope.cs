@@ -31,10 +31,14 @@ public sealed class FocusScope : Behaviour
     /// <summary>Opened and not yet given the focus.</summary>
     internal bool WaitsForFocus { get; set; }
 
+    /// <summary>The button of this panel that last had the focus since it opened: where the focus returns when a dialog over it closes.</summary>
+    internal UIButton? LastFocused { get; set; }
+
     protected internal override void OnEnable()
     {
         OpenedFrame = Engine.Clock.FrameCount;
         WaitsForFocus = true;
+        LastFocused = null;
         FocusNavigator.Current.Add(this);
     }
 

@@ -49,6 +49,15 @@ public sealed class UIRect : Behaviour
         return (anchorX + Offset.X - (width * Pivot.X), anchorY + Offset.Y - (height * Pivot.Y), width, height);
     }
 
+    /// <summary>The rectangle's centre in window pixels (reference pixels times the canvas scale), where a pointer presses it.</summary>
+    public Vector2 ScreenCentre()
+    {
+        var (x, y, w, h) = Resolve();
+        var canvas = GameObject.GetComponentInParent<Canvas>();
+        var scale = canvas is { ScaleFactor: > 0f } ? canvas.ScaleFactor : 1f;
+        return new Vector2(x + (w * 0.5f), y + (h * 0.5f)) * scale;
+    }
+
     public bool Contains(Vector2 point)
     {
         var (x, y, w, h) = Resolve();

@@ -17,36 +17,76 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--frames abc", "--frames expects a whole number of at least 1, not \"abc\".")]
     [InlineData("--frames 0", "--frames expects a whole number of at least 1, not \"0\".")]
-    [InlineData("--frames 99999999999", "--frames expects a whole number of at least 1, not \"99999999999\".")]
+    [InlineData("--frames 99999999999", "--frames expects a whole number from 1 to 2147483647, not \"99999999999\".")]
+    [InlineData("--soak -99999999999", "--soak expects a whole number from 1 to 2147483647, not \"-99999999999\".")]
     [InlineData("--seed 1.5", "--seed expects a whole number, not \"1.5\".")]
+    [InlineData("--seed 2147483648", "--seed expects a whole number from -2147483648 to 2147483647, not \"2147483648\".")]
+    [InlineData("--data-dir ", "--data-dir expects a path, not an empty value.")]
+    [InlineData("--data-dir /dev/null", "--data-dir expects a folder, not the file \"/dev/null\".")]
+    [InlineData("--screenshot ", "--screenshot expects a path, not an empty value.")]
+    [InlineData("--screenshot .", "--screenshot expects a file name, not the folder \".\".")]
+    [InlineData("--screenshot shots/", "--screenshot expects a file name, not the folder \"shots/\".")]
     [InlineData("--scene", "--scene needs a value.")]
     [InlineData("--scene --headless", "--scene needs a value.")]
     [InlineData("--fast", "Unknown option \"--fast\" (see --help).")]
+    [InlineData("--player \u200b", "--player expects a name with something printable in it.")]
     public void BadInputGivesOneClearLine(string line, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(line.Split(' ')));
         Assert.Equal(message, error.Message);
     }
 
-    public static TheoryData<string[], Dictionary<string, string?>, string> BadRuns => new()
+    public static TheoryData<string[], Dictionary<string, string?>, string, int> BadRuns => new()
     {
-        { ["--headless", "--scene", "Nowhere", "--frames", "1"], new(), "Unknown scene \"Nowhere\"" },
-        { ["--headless", "--frames", "x"], new(), "--frames expects a whole number" },
-        { ["--frames", "1"], new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "No display" },
+        { ["--headless", "--scene", "Nowhere", "--frames", "1"], new(), "--scene: Unknown scene \"Nowhere\"", 2 },
+        { ["--headless", "--frames", "x"], new(), "--frames expects a whole number", 2 },
+        { ["--headless", "--frames", "99999999999"], new(), "--frames expects a whole number from 1 to 2147483647", 2 },
+        { ["--headless", "--data-dir", "", "--frames", "1"], new(), "--data-dir expects a path", 2 },
+        { ["--headless", "--screenshot", "", "--frames", "1"], new(), "--screenshot expects a path", 2 },
+        { ["--headless", "--screenshot", "/tmp", "--frames", "1"], new(), "--screenshot expects a file name, not the folder", 2 },
+        { ["--frames", "1"], new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "No display", 1 },
     };
 
     [Theory]
     [MemberData(nameof(BadRuns))]
-    public void TheGameRefusesBadInputWithAMessageAndNoStackTrace(string[] args, Dictionary<string, string?> environment, string message)
+    public void TheGameRefusesBadInputWithAMessageAndNoStackTrace(string[] args, Dictionary<string, string?> environment, string message, int exitCode)
     {
         var folder = Path.Combine(Path.GetTempPath(), "streetblaze-bad-" + Guid.NewGuid().ToString("N"));
         try
         {
             var result = DesktopProcess.Run([.. args, "--data-dir", folder], environment: environment);
-            Assert.NotEqual(0, result.ExitCode);
+            Assert.Equal(exitCode, result.ExitCode);
             var errors = result.GameErrorLines.Where(l => !l.StartsWith('[')).ToArray();
             var line = Assert.Single(errors);
             Assert.Contains(message, line, StringComparison.Ordinal);
+            Assert.DoesNotContain("Exception", result.Stderr, StringComparison.Ordinal);
+            Assert.DoesNotContain(result.GameErrorLines, l => l.StartsWith("at ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AScreenshotThatCannotBeWrittenIsOneErrorLineAndAFailedExit(bool window)
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full, where every write fails");
+        Skip.If(window && DesktopProcess.FindOnPath("xvfb-run") is null && !DesktopProcess.RunsInCi, "xvfb-run is not installed.");
+        var folder = Path.Combine(Path.GetTempPath(), "streetblaze-shot-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string[] args = ["--scene", "Showroom", "--frames", "3", "--screenshot", "/dev/full", "--data-dir", folder];
+            var result = window ? DesktopProcess.Run(args, underXvfb: true) : DesktopProcess.Run(["--headless", .. args]);
+
+            Assert.Equal(1, result.ExitCode);
+            var error = Assert.Single(result.GameErrorLines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+            Assert.Contains("--screenshot: cannot write \"/dev/full\"", error, StringComparison.Ordinal);
             Assert.DoesNotContain("Exception", result.Stderr, StringComparison.Ordinal);
             Assert.DoesNotContain(result.GameErrorLines, l => l.StartsWith("at ", StringComparison.Ordinal));
         }

@@ -68,7 +68,7 @@ public class SoundOutputTests
     {
         var engine = new Engine(seed: 3);
         GameContent.Install(engine);
-        Assert.True(engine.Scenes.LoadSceneNow(GameContent.StartScene));
+        Assert.True(engine.Scenes.LoadSceneNow("MyBridge3"));
         var host = new HeadlessHost(engine);
         var mixer = new AudioMixer(engine, SampleRate);
         host.Step();

@@ -62,7 +62,7 @@ public class RaceSceneTests
     [Fact]
     public void PausingDuringTheCountdownHoldsTheCountdownAndThePolice()
     {
-        var (host, manager) = Start(GameContent.StartScene);
+        var (host, manager) = Start("MyBridge3");
         host.RunFrames(10);
         manager.PauseClick();
         host.RunFrames(600);

@@ -60,6 +60,21 @@ public sealed class RacePanelFocusTests
         Assert.Null(Focused);
     }
 
+    [Fact]
+    public void ThePausePanelOpensOnResumeEachTimeWhereverTheFocusWasLeft()
+    {
+        Escape();
+        Press(MenuInput.Down);
+        Press(MenuInput.Down);
+        Assert.Equal("HomeButton", Focused);
+
+        Escape();
+        Escape();
+
+        Assert.True(Race.PausePanel!.ActiveSelf);
+        Assert.Equal("ResumeButton", Focused);
+    }
+
     [Theory]
     [InlineData(0, "ResumeButton")]
     [InlineData(1, "RestartButton")]

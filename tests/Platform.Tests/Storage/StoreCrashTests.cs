@@ -78,6 +78,29 @@ public class StoreCrashTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder.Path));
     }
 
+    [Fact]
+    public void AKilledWriterOfBatchesLeavesOneWholeBatch()
+    {
+        var file = _folder.File("settings.json");
+        var random = new Random(20261225);
+        var lastReported = 0;
+        for (var kill = 0; kill < Kills / 2; kill++)
+        {
+            var reported = RunAndKill(file, random.Next(0, 60), batched: true);
+            lastReported = Math.Max(lastReported, reported);
+
+            // A batch is saved in one write: the three keys always come from the same round.
+            var store = new FileSettingsStore(file);
+            Assert.Null(store.CorruptCopyPath);
+            var counter = store.GetInt("counter");
+            Assert.Equal(counter, (int)MathF.Round(store.GetFloat("half") * 2f));
+            Assert.Equal(counter, TextRound(store.GetString("text")));
+            Assert.True(counter >= lastReported, $"counter {counter} after round {lastReported} was reported");
+        }
+
+        Assert.True(lastReported >= Kills / 2, $"the writer stored only {lastReported} rounds");
+    }
+
     private static int TextRound(string text)
     {
         if (text.Length == 0)
@@ -91,10 +114,10 @@ public class StoreCrashTests : IDisposable
         return int.Parse(parts[1], CultureInfo.InvariantCulture);
     }
 
-    private static Process StartWriter(string file, int? rounds) => StartWriter(file, rounds, out _);
+    private static Process StartWriter(string file, int? rounds) => StartWriter(file, rounds, false, out _);
 
     /// <summary>Starts the writer and waits for its "ready N" line; N is the round it redoes first.</summary>
-    private static Process StartWriter(string file, int? rounds, out int readyRound)
+    private static Process StartWriter(string file, int? rounds, bool batched, out int readyRound)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -104,9 +127,10 @@ public class StoreCrashTests : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StreetBlaze.StoreWriter.dll"));
         start.ArgumentList.Add(file);
-        if (rounds is not null)
+        start.ArgumentList.Add(rounds is null ? "forever" : rounds.Value.ToString(CultureInfo.InvariantCulture));
+        if (batched)
         {
-            start.ArgumentList.Add(rounds.Value.ToString(CultureInfo.InvariantCulture));
+            start.ArgumentList.Add("batched");
         }
 
         var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start the writer");
@@ -134,9 +158,9 @@ public class StoreCrashTests : IDisposable
     /// moves the file on, however slow the machine), lets it run for the given milliseconds more,
     /// kills it; the last round it reported.
     /// </summary>
-    private static int RunAndKill(string file, int milliseconds)
+    private static int RunAndKill(string file, int milliseconds, bool batched = false)
     {
-        using var process = StartWriter(file, null, out var readyRound);
+        using var process = StartWriter(file, null, batched, out var readyRound);
         var lastReported = 0;
         var reader = Task.Run(() =>
         {

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using StreetBlaze.Game.Services;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
 
@@ -26,9 +27,23 @@ internal sealed class SystemAddressOpener : IAddressOpener
 
     public bool CanOpenAddresses => _program is not null;
 
+    /// <summary>The opener the setting names (<see cref="GameSettings.Opener"/>), else this machine's own.</summary>
     public static SystemAddressOpener ForThisMachine()
     {
-        var program = SystemOpener.Find();
+        var configured = GameSettings.Opener.Value;
+        if (configured == GameSettings.NoOpener)
+        {
+            Log.Info($"{GameSettings.Opener.Variable} is \"{GameSettings.NoOpener}\": web addresses will not open.");
+            return new SystemAddressOpener(null);
+        }
+
+        if (configured.Length > 0 && !File.Exists(configured))
+        {
+            Log.Warning($"{GameSettings.Opener.Variable} names \"{LogText.Printable(configured)}\", which does not exist: web addresses will not open.");
+            return new SystemAddressOpener(null);
+        }
+
+        var program = configured.Length > 0 ? configured : SystemOpener.Find();
         if (program is null)
         {
             Log.Info("No program to open web addresses with was found (on Linux: xdg-open on the PATH); store and share pages will not open.");

@@ -1,10 +1,13 @@
+using System.Reflection;
 using StreetBlaze.Platform.Audio;
 
 namespace StreetBlaze.Game.Content.Audio;
 
 /// <summary>
 /// The game's sounds, synthesized in code the first time each is asked for and shared after
-/// that (mono, 44100 Hz). Safe to read from any thread.
+/// that (mono, 44100 Hz). Safe to read from any thread. The music takes long to make, so it is
+/// kept in the cache folder under the game's version and read from there at later starts, and
+/// <see cref="PrepareMusic"/> lets a host make it in the background while the first scene is built.
 /// </summary>
 public static class GameAudio
 {
@@ -12,8 +15,8 @@ public static class GameAudio
     private static readonly Lazy<AudioClip> CrashClip = Make("Crash", CrashSynth.Render);
     private static readonly Lazy<AudioClip> ClickClip = Make("ButtonClick", ClickSynth.Render);
     private static readonly Lazy<AudioClip> SkidClip = Make("TyreSkid", SkidSynth.Render);
-    private static readonly Lazy<AudioClip> MenuClip = Make("MenuMusic", MenuTheme.Render);
-    private static readonly Lazy<AudioClip> RaceClip = Make("RaceMusic", RaceTheme.Render);
+    private static readonly Lazy<AudioClip> MenuClip = MakeKept("MenuMusic", MenuTheme.Render);
+    private static readonly Lazy<AudioClip> RaceClip = MakeKept("RaceMusic", RaceTheme.Render);
 
     /// <summary>Firings per second of <see cref="EngineLoop"/> at pitch 1 (its fundamental, Hz).</summary>
     public const int EngineFiringHz = EngineLoopSynth.FiringHz;
@@ -35,6 +38,18 @@ public static class GameAudio
 
     /// <summary>The race music, a seven-second seamless loop.</summary>
     public static AudioClip RaceMusic => RaceClip.Value;
+
+    /// <summary>The key of the kept music: the game's version, build included, so that a changed game makes its music anew.</summary>
+    public static string Version { get; } =
+        typeof(GameAudio).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(GameAudio).Assembly.GetName().Version?.ToString()
+        ?? "0";
+
+    /// <summary>Starts reading or making the music on a worker thread; the first scene that asks for it then waits less or not at all.</summary>
+    public static Task PrepareMusic() => Task.Run(() => (MenuClip.Value, RaceClip.Value));
+
+    private static Lazy<AudioClip> MakeKept(string name, Func<float[]> render) =>
+        new(() => new AudioClip(name, ClipCache.Load(name, Version, render), Synth.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static Lazy<AudioClip> Make(string name, Func<float[]> render) =>
         new(() => new AudioClip(name, render(), Synth.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);

@@ -1,8 +1,11 @@
 using System.Numerics;
 using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Scenes.AdManager;
+using StreetBlaze.Game.Scenes.Analytics;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Game.Services.Ads;
+using StreetBlaze.Game.Services.Social;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
@@ -14,8 +17,8 @@ namespace StreetBlaze.Game.Scenes.Race;
 
 /// <summary>
 /// Builds a race scene from a theme: the nine road tiles, the light and fog, the two camera
-/// rigs, the pool of waiting police cars, the race screen, the sound player and the race
-/// manager that ties them together.
+/// rigs, the pool of waiting police cars, the news drone, the race screen, the sound player and
+/// the race manager that ties them together.
 /// </summary>
 public static partial class RaceSceneBuilder
 {
@@ -50,12 +53,15 @@ public static partial class RaceSceneBuilder
         var topDown = TopDownRig(theme);
         var chase = ChaseRig(theme);
         var police = PolicePool();
+        NewsDrone();
 
         // The ad manager's copy in this scene: the first one of the game's run stays, later ones remove themselves.
-        new GameObject(RaceManager.AdManagerObjectName).AddComponent<GoogleMobileAdsDemoScript>();
+        AdManagerObject.Create();
+        AnalyticsObject.Create();
 
         var holder = new GameObject("RaceManager");
         var race = holder.AddComponent<RaceManager>();
+        holder.AddComponent<RunRecorder>();
         race.followCameraToCar = topDown.GameObject;
         race.mapList = tiles;
         race.StartPositions = [.. StartPositions];

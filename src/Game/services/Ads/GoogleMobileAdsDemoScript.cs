@@ -1,4 +1,5 @@
 using StreetBlaze.Game.Frontend;
+using StreetBlaze.Game.Services.RemoteData;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.Scenes;
@@ -67,6 +68,10 @@ public sealed partial class GoogleMobileAdsDemoScript : PersistentSingleton<Goog
 
     /// <summary>The rewarded video now on screen has granted its reward.</summary>
     public bool isRewardedComplete;
+
+    /// <summary>This game's version text, which the version sheet's latest version is compared with.</summary>
+    [NotCopied]
+    internal string AppVersion = GameVersion.Text;
 
     [NotCopied]
     private IAdNetwork? _network;

@@ -1,6 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using StreetBlaze.Desktop.Services.Addresses;
+using StreetBlaze.Game.Services;
+using StreetBlaze.Platform.Configuration;
+using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 
 namespace StreetBlaze.Desktop.Tests.Services.Addresses;
@@ -66,6 +69,38 @@ public sealed class SystemAddressOpenerTests
         Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains(message, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("none", null)]
+    [InlineData("/no/such/opener", "does not exist")]
+    public void TheOpenerSettingCanTurnOpeningOff(string configured, string? warning)
+    {
+        using var log = WithOpenerSetting(configured);
+
+        Assert.False(SystemAddressOpener.ForThisMachine().CanOpenAddresses);
+
+        Assert.Equal(warning is null ? 0 : 1, log.Count(LogLevel.Warning));
+        Assert.True(warning is null || log.Contains(warning));
+    }
+
+    [Fact]
+    public void AnOpenerSettingThatIsNoFullPathIsRefused()
+    {
+        using var log = WithOpenerSetting("relative/opener");
+
+        SystemAddressOpener.ForThisMachine();
+
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("STREETBLAZE_OPENER (\"relative/opener\") is not a full path or none", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void ANamedOpenerThatExistsIsUsed()
+    {
+        Skip.IfNot(File.Exists("/bin/sh"), "needs /bin/sh");
+        using var log = WithOpenerSetting("/bin/sh");
+
+        Assert.True(SystemAddressOpener.ForThisMachine().CanOpenAddresses);
+    }
+
     [SkippableFact]
     public void TheOpenerIsTheFirstExecutableOfItsNameOnThePath()
     {
@@ -91,6 +126,16 @@ public sealed class SystemAddressOpenerTests
         {
             root.Delete(recursive: true);
         }
+    }
+
+    /// <summary>A fresh engine whose settings name this opener; the capture records what the opener logs.</summary>
+    private static LogCapture WithOpenerSetting(string configured)
+    {
+        var engine = new Engine();
+        var settings = new TableSettingSource();
+        settings.Values[GameSettings.Opener.Variable] = configured;
+        engine.Services.Register<ISettingSource>(settings);
+        return Log.Capture();
     }
 
     private static void MakeExecutable(string file)
