@@ -1,4 +1,6 @@
+using StreetBlaze.Desktop.Input;
 using StreetBlaze.Desktop.Scripting;
+using StreetBlaze.Game.Frontend.Settings;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Desktop.Services.Analytics;
@@ -74,6 +76,9 @@ internal sealed class GameSession : IDisposable
         // With --data-dir the share's copies stay under it too, like everything else the game writes.
         var pictures = options.DataDir is null ? null : Path.Combine(Path.GetFullPath(options.DataDir), "pictures", PicturesFolder.GameFolder);
         engine.Services.Register<IShareSheet>(new DesktopShareSheet(opener, pictures));
+        var settingsPath = PlayerSettingsFile.DefaultPath;
+        engine.Services.Register(PlayerSettingsFile.Load(settingsPath, KeyNames.IsKeyName));
+        engine.Services.Register(new PlayerSettingsPath(settingsPath));
         GameContent.Install(engine);
         if (options.Vehicle is not null)
         {

@@ -29,7 +29,16 @@ public partial class RaceManager
         {
             ResumeClick();
         }
-        else if (pauseButton is { ActiveInHierarchy: true } && Time.TimeScale > 0f)
+        else
+        {
+            PauseIfRunning();
+        }
+    }
+
+    /// <summary>Pauses as the pause button would, only while it shows and the game runs (the window lost the focus, say).</summary>
+    public void PauseIfRunning()
+    {
+        if (pauseButton is { ActiveInHierarchy: true } && Time.TimeScale > 0f)
         {
             PauseClick();
         }
