@@ -6,6 +6,7 @@ using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Desktop.Services.Analytics;
 using StreetBlaze.Desktop.Services.Http;
 using StreetBlaze.Desktop.Services.Share;
+using StreetBlaze.Desktop.Services.Social;
 using StreetBlaze.Game.Content.Audio;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
@@ -22,6 +23,7 @@ using StreetBlaze.Platform.Services.Analytics;
 using StreetBlaze.Platform.Services.Dialogs;
 using StreetBlaze.Platform.Services.Http;
 using StreetBlaze.Platform.Services.Share;
+using StreetBlaze.Platform.Services.Social;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -67,6 +69,13 @@ internal sealed class GameSession : IDisposable
         engine.Services.Register<IAdNetwork>(ads);
         var opener = SystemAddressOpener.ForThisMachine();
         engine.Services.Register<IAddressOpener>(opener);
+        var social = LocalSocialService.ForThisMachine();
+        if (options.PlayerName is not null)
+        {
+            social.Rename(options.PlayerName);
+        }
+
+        engine.Services.Register<ISocialService>(social);
         var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
         engine.Services.Register<IHttpService>(http);
         engine.Services.Register<IAnalyticsService>(new JsonLinesAnalytics(GamePaths.AnalyticsFile, TimeProvider.System));

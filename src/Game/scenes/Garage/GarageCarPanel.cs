@@ -41,19 +41,19 @@ public static class GarageCarPanel
         UiKit.Image(card, Card, 24f);
         var info = card.AddComponent<GarageCarInfo>();
         info.Garage = garage;
-        info.NameText = Label(card, "CarName", string.Empty, new Vector2(28f, 20f), new Vector2(270f, 60f), 44f, Ink);
+        info.NameText = Label(card, "CarName", string.Empty, new Vector2(28f, 22f), new Vector2(276f, 56f), 36f, Ink);
         info.PlaceText = Label(card, "CarPlace", string.Empty, new Vector2(30f, 84f), new Vector2(270f, 36f), 26f, Muted);
         info.LockText = Label(card, "CarState", string.Empty, new Vector2(30f, 126f), new Vector2(270f, 40f), 28f, Ink);
         for (var row = 0; row < FigureNames.Length; row++)
         {
             var y = 28f + (row * 50f);
-            Label(card, FigureNames[row], FigureNames[row], new Vector2(306f, y), new Vector2(180f, 36f), 22f, Muted);
-            var track = UiKit.Place(card, "Track" + row, Vector2.Zero, new Vector2(306f, y + 34f), new Vector2(180f, 8f));
+            Label(card, FigureNames[row], FigureNames[row], new Vector2(318f, y), new Vector2(170f, 36f), 22f, Muted);
+            var track = UiKit.Place(card, "Track" + row, Vector2.Zero, new Vector2(318f, y + 34f), new Vector2(170f, 8f));
             UiKit.Image(track, new Color(1f, 1f, 1f, 0.12f), 4f);
             var bar = UiKit.Image(UiKit.Fill(track, "Bar"), UiKit.Primary, 4f);
             bar.Fill = ImageFill.Horizontal;
             info.Bars[row] = bar;
-            info.Values[row] = Label(card, "Value" + row, string.Empty, new Vector2(500f, y + 6f), new Vector2(150f, 44f), 28f, Ink);
+            info.Values[row] = Label(card, "Value" + row, string.Empty, new Vector2(508f, y + 6f), new Vector2(146f, 44f), 28f, Ink);
         }
 
         var drive = Anchored(card, "DRIVE", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(230f, 110f), UiKit.Primary, 40f, garage.CarPlayClick);
