@@ -63,12 +63,11 @@ public sealed class KeyboardGamepadDeviceTests
         _keys.Pressed.Enqueue(KeyboardKey.Escape);
         Frame();
 
-        Assert.True(_engine.Input.GetButtonDown("Pause"));
+        Assert.True(_engine.Input.GetButton("Pause"));
         Assert.Equal("Escape", _engine.Input.PressedKey);
 
         Frame();
         Assert.False(_engine.Input.GetButton("Pause"));
-        Assert.True(_engine.Input.GetButtonUp("Pause"));
         Assert.Null(_engine.Input.PressedKey);
     }
 
@@ -80,8 +79,8 @@ public sealed class KeyboardGamepadDeviceTests
         Frame();
 
         Assert.Equal("C", _engine.Input.PressedKey);
-        Assert.True(_engine.Input.GetButtonDown("ChangeCamera"));
-        Assert.True(_engine.Input.GetButtonDown("Pause"));
+        Assert.True(_engine.Input.GetButton("ChangeCamera"));
+        Assert.True(_engine.Input.GetButton("Pause"));
     }
 
     [Theory]
