@@ -1,6 +1,5 @@
 using StreetBlaze.Desktop.Input;
 using StreetBlaze.Desktop.Scripting;
-using StreetBlaze.Game.Frontend.Settings;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Desktop.Services.Analytics;
@@ -8,6 +7,7 @@ using StreetBlaze.Desktop.Services.Http;
 using StreetBlaze.Desktop.Services.Share;
 using StreetBlaze.Desktop.Services.Social;
 using StreetBlaze.Game.Content.Audio;
+using StreetBlaze.Game.Frontend.Settings;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
