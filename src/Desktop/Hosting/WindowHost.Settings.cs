@@ -1,9 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using StreetBlaze.Game.Frontend.Settings;
-using StreetBlaze.Game.Race;
 using StreetBlaze.Platform.Audio;
-using StreetBlaze.Platform.Logging;
 
 namespace StreetBlaze.Desktop.Hosting;
 
@@ -12,7 +10,7 @@ internal sealed partial class WindowHost
 {
     private PlayerSettings? _settings;
     private int _appliedVersion = -1;
-    private bool _focused = true;
+    private FocusLossPause? _focusPause;
 
     /// <summary>A run for tests or checks (--frames, --script, --autopilot, --soak): no pause on focus loss, and the window's place is not remembered.</summary>
     public bool CheckRun { get; set; }
@@ -56,7 +54,8 @@ internal sealed partial class WindowHost
 
         AudioListener.MusicVolume = _settings.MusicVolume;
         AudioListener.EffectsVolume = _settings.EffectsVolume;
-        FollowFocus();
+        _focusPause ??= new FocusLossPause(_settings, CheckRun);
+        _focusPause.Follow(Raylib.IsWindowFocused());
         if (_settings.Version == _appliedVersion)
         {
             return;
@@ -77,22 +76,6 @@ internal sealed partial class WindowHost
         {
             RememberPlace();
             Raylib.ToggleBorderlessWindowed();
-        }
-    }
-
-    private void FollowFocus()
-    {
-        var focused = Raylib.IsWindowFocused();
-        if (focused == _focused)
-        {
-            return;
-        }
-
-        _focused = focused;
-        if (!focused && !CheckRun && _settings is { PauseOnFocusLoss: true })
-        {
-            Log.Info("The window lost the focus: the race pauses.");
-            RaceManager.instance?.PauseIfRunning();
         }
     }
 

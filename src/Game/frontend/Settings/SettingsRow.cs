@@ -12,8 +12,11 @@ public sealed class SettingsRow
     /// <summary>The value as shown.</summary>
     public required Func<PlayerSettings, string> Show { get; init; }
 
-    /// <summary>Steps the value on (+1) or back (-1); null for a key row, which waits for a key instead.</summary>
-    public Action<PlayerSettings, int>? Step { get; init; }
+    /// <summary>
+    /// Steps the value on (+1) or back (-1), wrapping round past the end when asked (a press wraps,
+    /// left and right stop at the ends); null for a key row, which waits for a key instead.
+    /// </summary>
+    public Action<PlayerSettings, int, bool>? Step { get; init; }
 
     /// <summary>The action whose key this row binds, for a key row.</summary>
     public BindableAction? Key { get; init; }

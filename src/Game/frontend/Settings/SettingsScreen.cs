@@ -78,7 +78,7 @@ public sealed class SettingsScreen : Behaviour
 
         if (row.Step is { } step)
         {
-            step(Settings, 1);
+            step(Settings, 1, true);
         }
         else
         {
@@ -100,7 +100,7 @@ public sealed class SettingsScreen : Behaviour
         {
             if (ReferenceEquals(Rows[i].Button, focused) && Rows[i].Step is { } step)
             {
-                step(Settings, direction);
+                step(Settings, direction, false);
                 return;
             }
         }

@@ -54,47 +54,50 @@ public static class SettingsPanel
         return screen;
     }
 
-    private static (string Caption, Func<PlayerSettings, string> Show, Action<PlayerSettings, int>? Step, BindableAction? Key)[] Lines() =>
+    private static (string Caption, Func<PlayerSettings, string> Show, Action<PlayerSettings, int, bool>? Step, BindableAction? Key)[] Lines() =>
     [
-        ("MUSIC VOLUME", s => Percent(s.MusicVolume), (s, d) => s.MusicVolume = Wrap(s.MusicVolume, d), null),
-        ("EFFECTS VOLUME", s => Percent(s.EffectsVolume), (s, d) => s.EffectsVolume = Wrap(s.EffectsVolume, d), null),
+        ("MUSIC VOLUME", s => Percent(s.MusicVolume), (s, d, wrap) => s.MusicVolume = StepVolume(s.MusicVolume, d, wrap), null),
+        ("EFFECTS VOLUME", s => Percent(s.EffectsVolume), (s, d, wrap) => s.EffectsVolume = StepVolume(s.EffectsVolume, d, wrap), null),
         Key(BindableAction.SteerLeft),
         Key(BindableAction.SteerRight),
         Key(BindableAction.Brake),
         Key(BindableAction.Pause),
         Key(BindableAction.Camera),
-        ("GAMEPAD", s => OnOff(s.GamepadEnabled), (s, _) => s.GamepadEnabled = !s.GamepadEnabled, null),
-        ("STICK DEAD ZONE", s => Percent(s.DeadZone), (s, d) => s.DeadZone = StepDeadZone(s.DeadZone, d), null),
-        ("FRAME-RATE CAP", s => s.FrameCap == 0 ? "OFF" : s.FrameCap.ToString(CultureInfo.InvariantCulture), (s, d) => s.FrameCap = Next(PlayerSettings.FrameCaps, s.FrameCap, d), null),
-        ("VSYNC", s => OnOff(s.Vsync), (s, _) => s.Vsync = !s.Vsync, null),
-        ("FULLSCREEN", s => OnOff(s.Fullscreen), (s, _) => s.Fullscreen = !s.Fullscreen, null),
-        ("PAUSE WHEN THE WINDOW LOSES FOCUS", s => OnOff(s.PauseOnFocusLoss), (s, _) => s.PauseOnFocusLoss = !s.PauseOnFocusLoss, null),
-        ("ON-SCREEN PADS", s => s.Pads.ToString().ToUpperInvariant(), (s, d) => s.Pads = Next(Enum.GetValues<PadsMode>(), s.Pads, d), null),
+        ("GAMEPAD", s => OnOff(s.GamepadEnabled), (s, _, _) => s.GamepadEnabled = !s.GamepadEnabled, null),
+        ("STICK DEAD ZONE", s => Percent(s.DeadZone), (s, d, wrap) => s.DeadZone = StepDeadZone(s.DeadZone, d, wrap), null),
+        ("FRAME-RATE CAP", s => s.FrameCap == 0 ? "OFF" : s.FrameCap.ToString(CultureInfo.InvariantCulture), (s, d, wrap) => s.FrameCap = Next(PlayerSettings.FrameCaps, s.FrameCap, d, wrap), null),
+        ("VSYNC", s => OnOff(s.Vsync), (s, _, _) => s.Vsync = !s.Vsync, null),
+        ("FULLSCREEN", s => OnOff(s.Fullscreen), (s, _, _) => s.Fullscreen = !s.Fullscreen, null),
+        ("PAUSE WHEN THE WINDOW LOSES FOCUS", s => OnOff(s.PauseOnFocusLoss), (s, _, _) => s.PauseOnFocusLoss = !s.PauseOnFocusLoss, null),
+        ("ON-SCREEN PADS", s => s.Pads.ToString().ToUpperInvariant(), (s, d, wrap) => s.Pads = Next(Enum.GetValues<PadsMode>(), s.Pads, d, wrap), null),
     ];
 
-    private static (string, Func<PlayerSettings, string>, Action<PlayerSettings, int>?, BindableAction?) Key(BindableAction action) =>
+    private static (string, Func<PlayerSettings, string>, Action<PlayerSettings, int, bool>?, BindableAction?) Key(BindableAction action) =>
         (SettingsScreen.ActionName(action), s => s.KeyOf(action).ToUpperInvariant(), null, action);
 
     private static string Percent(float value) => ((int)MathF.Round(value * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 
     private static string OnOff(bool value) => value ? "ON" : "OFF";
 
-    /// <summary>Tenths from 0 to 100%, wrapping round at either end.</summary>
-    internal static float Wrap(float volume, int direction)
+    /// <summary>Tenths from 0 to 100%; past either end a press wraps round, left and right stop.</summary>
+    internal static float StepVolume(float volume, int direction, bool wrap) =>
+        Index(11, (int)MathF.Round(volume * 10f), direction, wrap) / 10f;
+
+    /// <summary>Steps of 5% from the least dead zone to the most.</summary>
+    internal static float StepDeadZone(float zone, int direction, bool wrap)
     {
-        var tenth = (int)MathF.Round(volume * 10f) + direction;
-        return (tenth > 10 ? 0 : tenth < 0 ? 10 : tenth) / 10f;
+        const float step = 0.05f;
+        var steps = (int)MathF.Round((PlayerSettings.MaxDeadZone - PlayerSettings.MinDeadZone) / step) + 1;
+        var at = (int)MathF.Round((zone - PlayerSettings.MinDeadZone) / step);
+        return PlayerSettings.MinDeadZone + (Index(steps, at, direction, wrap) * step);
     }
 
-    internal static float StepDeadZone(float zone, int direction)
-    {
-        var next = MathF.Round((zone + (direction * 0.05f)) * 100f) / 100f;
-        return next > PlayerSettings.MaxDeadZone + 0.001f ? PlayerSettings.MinDeadZone : next < PlayerSettings.MinDeadZone - 0.001f ? PlayerSettings.MaxDeadZone : next;
-    }
+    internal static T Next<T>(T[] choices, T current, int direction, bool wrap) =>
+        choices[Index(choices.Length, Math.Max(0, Array.IndexOf(choices, current)), direction, wrap)];
 
-    internal static T Next<T>(T[] choices, T current, int direction)
+    private static int Index(int count, int at, int direction, bool wrap)
     {
-        var index = Array.IndexOf(choices, current);
-        return choices[(((index < 0 ? 0 : index) + direction) % choices.Length + choices.Length) % choices.Length];
+        var next = at + direction;
+        return wrap ? ((next % count) + count) % count : Math.Clamp(next, 0, count - 1);
     }
 }
