@@ -121,6 +121,8 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // The last saves of the run reach the disk before the process ends.
+        (Engine.Settings as IDisposable)?.Dispose();
         _http?.Dispose();
         if (_logSink is not null)
         {
