@@ -11,18 +11,6 @@ public partial class RaceManager
 
     private readonly List<CameraController> _rigScratch = [];
 
-    /// <summary>Name of the input button that switches cameras as the camera button does (C on the desktop).</summary>
-    public const string CameraInputName = "CameraChange";
-
-    // The camera key works while the camera button shows and the game runs, so keyboard and pad players can switch too.
-    private void HandleCameraKey()
-    {
-        if (Engine.Input.GetButtonDown(CameraInputName) && CameraChangeButton is { GameObject.ActiveInHierarchy: true } && Platform.Timing.Time.TimeScale > 0f)
-        {
-            OnCameraChange();
-        }
-    }
-
     /// <summary>
     /// Hides every rig's camera and hands the usable ones the cars to follow; with more than one
     /// person racing, the first single-player rig ends the list. Rigs keep their own lists and

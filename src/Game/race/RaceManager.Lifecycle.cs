@@ -225,7 +225,6 @@ public partial class RaceManager
     protected override void Update()
     {
         HandlePauseKey();
-        HandleCameraKey();
         if (_isPlaying)
         {
             _currentGameTime += Time.DeltaTime;

@@ -1,5 +1,4 @@
 using StreetBlaze.Game.Frontend;
-using StreetBlaze.Game.Race;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Game.Tests.Race;
@@ -56,29 +55,6 @@ public class RaceCameraTests
         race.Host.Step();
         Assert.All(race.CameraRigs, rig => Assert.True(rig.GameHasStarted));
         Assert.All(race.CameraRigs, rig => Assert.Equal([race.Car("player1").Transform], rig.HumanPlayers!));
-    }
-
-    [Fact]
-    public void TheCameraKeySwitchesCamerasWhileTheCameraButtonShowsAndNotOnceItIsHidden()
-    {
-        var race = new RaceScene().Load();
-        var keys = new HeldButtons();
-        race.Engine.Input.AddDevice(keys);
-        race.Host.Step();
-        keys.Hold(RaceManager.CameraInputName);
-        race.Host.Step();
-        Assert.Equal([false, true], Shown(race));
-
-        // Held down, it does not switch again.
-        race.Host.RunFrames(3);
-        Assert.Equal([false, true], Shown(race));
-        keys.Release(RaceManager.CameraInputName);
-        race.Host.Step();
-
-        race.Manager.CameraChangeButton!.GameObject.SetActive(false);
-        keys.Hold(RaceManager.CameraInputName);
-        race.Host.Step();
-        Assert.Equal([false, true], Shown(race));
     }
 
     private static bool[] Shown(RaceScene race) =>
