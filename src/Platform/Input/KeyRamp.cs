@@ -8,7 +8,7 @@ namespace StreetBlaze.Platform.Input;
 public static class KeyRamp
 {
     /// <summary>Seconds from centre to full while a key is held.</summary>
-    public const float RiseSeconds = 0.18f;
+    public const float RiseSeconds = 0.12f;
 
     /// <summary>Seconds from full back to the centre once it is let go.</summary>
     public const float FallSeconds = 0.06f;

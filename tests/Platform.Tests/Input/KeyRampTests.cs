@@ -27,9 +27,9 @@ public class KeyRampTests
 
     [Theory]
     // A tap is a small input, a hold reaches full; the sum grows with the hold.
-    [InlineData(0.1f, 0.02f, 0.07f, 0.4f, 0.7f)]
-    [InlineData(0.3f, 0.18f, 0.26f, 1f, 1f)]
-    [InlineData(1f, 0.88f, 0.96f, 1f, 1f)]
+    [InlineData(0.1f, 0.02f, 0.08f, 0.5f, 0.9f)]
+    [InlineData(0.3f, 0.18f, 0.3f, 1f, 1f)]
+    [InlineData(1f, 0.88f, 0.99f, 1f, 1f)]
     public void AHeldKeyRampsUpAndALetGoKeyFallsBackFaster(float hold, float minIntegral, float maxIntegral, float minPeak, float maxPeak)
     {
         var (integral, peak) = Tap(hold);
