@@ -23,13 +23,13 @@ internal static class RenderBenchmark
 
     private const float LongestWaitSeconds = 45f;
 
-    public static int Run(int seed, IReadOnlyList<string> maps)
+    public static int Run(int seed, IReadOnlyList<string> maps, string? antiAliasing = null)
     {
         var status = 0;
         var rows = new List<string>();
         foreach (var map in maps)
         {
-            var result = RunMap(seed, map, rows);
+            var result = RunMap(seed, map, rows, antiAliasing);
             if (result == 2)
             {
                 return 2;
@@ -49,13 +49,13 @@ internal static class RenderBenchmark
         return status;
     }
 
-    private static int RunMap(int seed, string map, List<string> rows)
+    private static int RunMap(int seed, string map, List<string> rows, string? antiAliasing)
     {
         using var session = ChaseSession.Start(seed, map);
         WindowHost window;
         try
         {
-            window = WindowHost.Open(session.Engine);
+            window = WindowHost.Open(session.Engine, antiAliasing: antiAliasing);
         }
         catch (CommandLineException e)
         {
