@@ -57,7 +57,7 @@ public static class Program
         }
         else
         {
-            using var window = WindowHost.Open(session.Engine, session.Script, options.AntiAliasing);
+            using var window = WindowHost.Open(session.Engine, session.Script, options.AntiAliasing, options.WindowSize);
             screenshotSaved = window.Run(options.Frames, options.ScreenshotFile);
         }
 

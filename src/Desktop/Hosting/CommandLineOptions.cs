@@ -27,8 +27,9 @@ public sealed class CommandLineOptions
           --script FILE       play an input script: lines such as "2.0 click PLAY", "3.5 key Right",
                               "5.0 hold Right 0.3", "6.0 screenshot a.png", "9.0 quit" (seconds of unscaled time
                               since the start; # starts a comment); see the README
-          --report            print one JSON line at exit: scene, car, frames, game time, active labels and panels,
-                              the focused button
+          --window WxH        open the window at this size in pixels (default 1280x720)
+          --report            print one JSON line at exit: scene, car, frames, game time, time scale, active labels
+                              and panels, the focused button
           --help              show this help
         """;
 
@@ -55,6 +56,9 @@ public sealed class CommandLineOptions
     public AdFill Ads { get; private set; } = AdFill.Fill;
 
     public bool Report { get; private set; }
+
+    /// <summary>The window's size at start in pixels (--window WIDTHxHEIGHT); null for 1280 x 720.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
 
     /// <summary>The vehicle the player drives in place of the garage's car ("hover"); null for the garage's.</summary>
     public string? Vehicle { get; private set; }
@@ -135,6 +139,9 @@ public sealed class CommandLineOptions
                 case "--report":
                     options.Report = true;
                     break;
+                case "--window":
+                    options.WindowSize = WindowSizeOption(Value());
+                    break;
                 case "--anti-aliasing":
                     var mode = Value();
                     options.AntiAliasing = mode == Rendering.AntiAliasingChoice.Auto || Rendering.AntiAliasingChoice.TryParse(mode, out _)
@@ -150,6 +157,21 @@ public sealed class CommandLineOptions
         }
 
         return options;
+    }
+
+    /// <summary>"WIDTHxHEIGHT" in pixels, each at least the window's smallest size.</summary>
+    private static (int Width, int Height) WindowSizeOption(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) &&
+            width >= WindowHost.MinWidth && height >= WindowHost.MinHeight && width <= 16384 && height <= 16384)
+        {
+            return (width, height);
+        }
+
+        throw new CommandLineException($"--window expects WIDTHxHEIGHT of at least {WindowHost.MinWidth}x{WindowHost.MinHeight}, not \"{text}\".");
     }
 
     private static int Number(string option, string text, int min)

@@ -1,6 +1,7 @@
 using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Desktop.Services.Analytics;
 using StreetBlaze.Desktop.Services.Http;
 using StreetBlaze.Desktop.Services.Share;
 using StreetBlaze.Game.Content.Audio;
@@ -15,6 +16,7 @@ using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Ads;
+using StreetBlaze.Platform.Services.Analytics;
 using StreetBlaze.Platform.Services.Dialogs;
 using StreetBlaze.Platform.Services.Http;
 using StreetBlaze.Platform.Services.Share;
@@ -65,6 +67,9 @@ internal sealed class GameSession : IDisposable
         engine.Services.Register<IAddressOpener>(opener);
         var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
         engine.Services.Register<IHttpService>(http);
+        engine.Services.Register<IAnalyticsService>(new JsonLinesAnalytics(GamePaths.AnalyticsFile, TimeProvider.System));
+        engine.Services.Register<INetworkReachability>(new InterfaceReachability());
+        engine.Services.Register(TimeProvider.System);
         engine.Services.Register<INativeDialog>(new GameDialog());
         // With --data-dir the share's copies stay under it too, like everything else the game writes.
         var pictures = options.DataDir is null ? null : Path.Combine(Path.GetFullPath(options.DataDir), "pictures", PicturesFolder.GameFolder);

@@ -11,7 +11,7 @@ namespace StreetBlaze.Desktop.Hosting;
 
 /// <summary>
 /// The one-line JSON summary of a run (--report): the active scene, the player's car, frames run, game time in
-/// seconds, the texts of the active UI labels and the names of the active panels (objects
+/// seconds, the time scale, the texts of the active UI labels and the names of the active panels (objects
 /// with an enabled opacity group), each in scene order, and the label of the button with the
 /// keyboard and gamepad focus (null when none has it).
 /// </summary>
@@ -27,6 +27,7 @@ internal static class RunReport
             json.WriteString("car", PlayerCar());
             json.WriteNumber("frames", engine.Clock.FrameCount);
             json.WriteNumber("gameTime", Math.Round(engine.Clock.Time, 3));
+            json.WriteNumber("timeScale", Math.Round(engine.Clock.TimeScale, 3));
             json.WriteStartArray("labels");
             foreach (var text in GameObject.FindObjectsOfType<UIText>())
             {

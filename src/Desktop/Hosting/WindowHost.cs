@@ -60,6 +60,11 @@ internal sealed partial class WindowHost : IDisposable
         engine.Input.AddDevice(new PointerDevice(EventSystem.For(engine)));
     }
 
+    /// <summary>The smallest window, in pixels.</summary>
+    public const int MinWidth = 320;
+
+    public const int MinHeight = 180;
+
     /// <summary>The anti-aliasing the 3D view is drawn with.</summary>
     public AntiAliasing AntiAliasing { get; }
 
@@ -68,7 +73,7 @@ internal sealed partial class WindowHost : IDisposable
     /// command line, else the setting, else automatic) and logs the choice, with the input script's
     /// keys beside the keyboard's; throws <see cref="CommandLineException"/> when there is no display.
     /// </summary>
-    public static WindowHost Open(Engine engine, ScriptedInputDriver? script = null, string? antiAliasing = null)
+    public static WindowHost Open(Engine engine, ScriptedInputDriver? script = null, string? antiAliasing = null, (int Width, int Height)? size = null)
     {
         EnsureDisplay();
         var (mode, isAuto, why) = AntiAliasingChoice.Choose(antiAliasing, RendererMemory.Read(), Environment.GetEnvironmentVariable, File.Exists);
@@ -77,13 +82,13 @@ internal sealed partial class WindowHost : IDisposable
         // The window itself is asked for no samples: raylib can ask only for 4x, and a display that has
         // no multisampled visual quietly gives none. The view is drawn into a framebuffer of its own.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        Raylib.InitWindow(size?.Width ?? StartWidth, size?.Height ?? StartHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             throw new CommandLineException("The window could not be opened (no usable display or OpenGL 3.3; try --headless).");
         }
 
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         GlFunctions.Load();
         var renderer = GlFunctions.RendererName();

@@ -14,6 +14,7 @@ namespace StreetBlaze.Desktop.Input;
 /// | PlayerNMainAction    | W, Up               | I        | Keypad 8     | T        |
 /// | PlayerNAltAction     | S, Down, Space      | K        | Keypad 5 / 2 | G        |
 /// | Pause                | Escape, gamepad Start (any pad)                            |
+/// | ToggleFps            | F3, gamepad Select (any pad)                               |
 ///
 /// F11 toggles full screen (handled by the window, not a named button).
 ///
@@ -33,6 +34,9 @@ internal static class InputBindings
 {
     public const string Pause = "Pause";
 
+    /// <summary>Shows or hides the race screen's frame-rate readout.</summary>
+    public const string ToggleFps = "ToggleFps";
+
     public static readonly InputBinding[] Table =
     [
         .. Player(1, [KeyboardKey.A, KeyboardKey.Left], [KeyboardKey.D, KeyboardKey.Right], [KeyboardKey.W, KeyboardKey.Up], [KeyboardKey.S, KeyboardKey.Down, KeyboardKey.Space]),
@@ -40,6 +44,7 @@ internal static class InputBindings
         .. Player(3, [KeyboardKey.Kp4], [KeyboardKey.Kp6], [KeyboardKey.Kp8], [KeyboardKey.Kp5, KeyboardKey.Kp2]),
         .. Player(4, [KeyboardKey.F], [KeyboardKey.H], [KeyboardKey.T], [KeyboardKey.G]),
         InputBinding.ButtonOf(Pause, [KeyboardKey.Escape], gamepad: -1, GamepadButton.MiddleRight),
+        InputBinding.ButtonOf(ToggleFps, [KeyboardKey.F3], gamepad: -1, GamepadButton.MiddleLeft),
     ];
 
     public static readonly MenuBinding[] Menu =

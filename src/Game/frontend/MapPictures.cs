@@ -15,8 +15,8 @@ namespace StreetBlaze.Game.Frontend;
 /// </summary>
 public static class MapPictures
 {
-    public const int Width = 640;
-    public const int Height = 360;
+    public const int Width = 760;
+    public const int Height = 340;
 
     /// <summary>Where the camera stands for every map's picture: above and behind the start, over the road ahead.</summary>
     public static readonly Vector3 Eye = new(-4f, 22f, -134f);

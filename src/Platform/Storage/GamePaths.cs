@@ -23,6 +23,9 @@ public static class GamePaths
 
     public static string LogFile => Path.Combine(StateFolder, "streetblaze.log");
 
+    /// <summary>Analytics events and user properties, one JSON line each (rolled over to "analytics.jsonl.1").</summary>
+    public static string AnalyticsFile => Path.Combine(DataFolder, "analytics.jsonl");
+
     private static string Xdg(string variable, string fallback)
     {
         var value = Environment.GetEnvironmentVariable(variable);

@@ -6,13 +6,16 @@ namespace StreetBlaze.Platform.UI;
 /// <summary>Hit testing: canvases from the highest sort order down, and inside one the last drawn widget first.</summary>
 public sealed partial class EventSystem
 {
+    // Sorting through a stored comparison: a sort by an IComparer makes a new delegate each call.
+    private static readonly Comparison<Canvas> CanvasOrder = CanvasDrawOrder.Instance.Compare;
+
     private readonly List<Canvas> _canvasOrder = [];
 
     private RaycastHit Raycast(Vector2 screenPosition)
     {
         _canvasOrder.Clear();
         _canvasOrder.AddRange(_world.Canvases.Items);
-        _canvasOrder.Sort(CanvasDrawOrder.Instance);
+        _canvasOrder.Sort(CanvasOrder);
         for (var i = _canvasOrder.Count - 1; i >= 0; i--)
         {
             var canvas = _canvasOrder[i];

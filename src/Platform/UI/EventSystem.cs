@@ -21,8 +21,13 @@ public sealed partial class EventSystem
     private static readonly ConditionalWeakTable<Engine, EventSystem> Systems = [];
     private readonly Dictionary<int, PointerState> _pointers = [];
     private readonly Rendering.RenderWorld _world;
+    private readonly Engine _engine;
 
-    private EventSystem(Engine engine) => _world = Rendering.RenderWorld.For(engine);
+    private EventSystem(Engine engine)
+    {
+        _engine = engine;
+        _world = Rendering.RenderWorld.For(engine);
+    }
 
     /// <summary>The event system of the current engine.</summary>
     public static EventSystem Current => For(Engine.Current);
@@ -65,6 +70,9 @@ public sealed partial class EventSystem
         if (pointer.Button is not null)
         {
             pointer.Button.Pressed = true;
+
+            // The keyboard and gamepad go on from the button the pointer pressed.
+            FocusNavigator.For(_engine).PointerPressed(pointer.Button);
         }
 
         UpdateHover(pointer, hit);

@@ -10,7 +10,6 @@ public sealed partial class FocusNavigator
     private const float SidewaysWeight = 2f;
 
     private readonly List<UIButton> _candidates = [];
-    private readonly List<FocusScope> _order = [];
 
     /// <summary>Active, enabled and interactable, inside a focus panel that shows.</summary>
     private static bool IsFocusable(UIButton button) =>
@@ -51,46 +50,56 @@ public sealed partial class FocusNavigator
         return top;
     }
 
-    /// <summary>From the top panel down: the button it last had focused, its first focus, else its top-left button a pointer could press.</summary>
+    /// <summary>
+    /// The top panel's button it last had focused, else its first focus, else its top-left
+    /// button a pointer could press; when the top panel has none, the other panels' in turn.
+    /// </summary>
     private UIButton? InitialFocus()
     {
-        _order.Clear();
-        _order.AddRange(_scopes);
-        _order.Sort(DrawOrder.Instance);
-        for (var i = _order.Count - 1; i >= 0; i--)
+        var top = TopScope();
+        if (top is not null && InitialFocus(top) is { } found)
         {
-            var scope = _order[i];
-            if (scope.LastFocused is { } last && IsPressable(last))
-            {
-                return last;
-            }
+            return found;
+        }
 
-            if (scope.FirstFocus is { } first && IsPressable(first))
+        for (var i = 0; i < _scopes.Count; i++)
+        {
+            if (!ReferenceEquals(_scopes[i], top) && InitialFocus(_scopes[i]) is { } other)
             {
-                return first;
-            }
-
-            _candidates.Clear();
-            Collect(scope.Transform);
-            UIButton? best = null;
-            var bestCentre = Vector2.Zero;
-            for (var c = 0; c < _candidates.Count; c++)
-            {
-                var centre = ScreenCentre(_candidates[c]);
-                if (best is null || centre.Y < bestCentre.Y - 1f || (MathF.Abs(centre.Y - bestCentre.Y) <= 1f && centre.X < bestCentre.X))
-                {
-                    best = _candidates[c];
-                    bestCentre = centre;
-                }
-            }
-
-            if (best is not null)
-            {
-                return best;
+                return other;
             }
         }
 
         return null;
+    }
+
+    private UIButton? InitialFocus(FocusScope scope)
+    {
+        if (scope.LastFocused is { } last && IsPressable(last))
+        {
+            return last;
+        }
+
+        if (scope.FirstFocus is { } first && IsPressable(first))
+        {
+            return first;
+        }
+
+        _candidates.Clear();
+        Collect(scope.Transform);
+        UIButton? best = null;
+        var bestCentre = Vector2.Zero;
+        for (var c = 0; c < _candidates.Count; c++)
+        {
+            var centre = ScreenCentre(_candidates[c]);
+            if (best is null || centre.Y < bestCentre.Y - 1f || (MathF.Abs(centre.Y - bestCentre.Y) <= 1f && centre.X < bestCentre.X))
+            {
+                best = _candidates[c];
+                bestCentre = centre;
+            }
+        }
+
+        return best;
     }
 
     /// <summary>Moves the focus to the nearest pressable button in a direction (x right, y down); nothing there keeps it.</summary>

@@ -46,6 +46,15 @@ public sealed partial class FocusNavigator
         Focus(button);
     }
 
+    /// <summary>A pointer pressed a button: when it belongs to a focus panel, the focus moves there.</summary>
+    internal void PointerPressed(UIButton button)
+    {
+        if (IsFocusable(button))
+        {
+            Focus(button);
+        }
+    }
+
     /// <summary>Reads this frame's menu actions and keeps the focus on a button that can be pressed.</summary>
     public void Update()
     {

@@ -20,6 +20,21 @@ public sealed class ScriptRunTests : IDisposable
         return path;
     }
 
+    private static string[] WaitForLines(string file, int count)
+    {
+        for (var waited = 0; waited < 300; waited++)
+        {
+            if (File.Exists(file) && File.ReadAllLines(file) is { } lines && lines.Length >= count)
+            {
+                return lines;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return File.Exists(file) ? File.ReadAllLines(file) : [];
+    }
+
     private DesktopProcess.Result Run(string script, int frames) =>
         DesktopProcess.Run(["--headless", "--scene", "MyBridge3", "--script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", "--data-dir", Path.Combine(_folder, "data")], environment: NoDisplay);
 
@@ -47,6 +62,33 @@ public sealed class ScriptRunTests : IDisposable
             l.Contains("\"RESUME\"", StringComparison.Ordinal));
         using var report = JsonDocument.Parse(result.Stdout.TrimEnd().Split('\n')[^1]);
         Assert.True(report.RootElement.GetProperty("frames").GetInt32() < 600);
+    }
+
+    [SkippableFact]
+    public void TheGaragesStoreButtonsOpenTheirPagesThroughTheOpenerWithTheAddressAsItsOnlyArgument()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "the stand-in opener is a shell script");
+        var record = Path.Combine(_folder, "opened.txt");
+        var opener = Path.Combine(_folder, "fake-open");
+        File.WriteAllText(opener, $"#!/bin/sh\nprintf '%s|\\n' \"$@\" >> '{record}'\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        var environment = new Dictionary<string, string?>(NoDisplay)
+        {
+            ["STREETBLAZE_OPENER"] = opener,
+            ["STREETBLAZE_STORE_URL"] = "https://store.example.org/game?id=1&x=$(id);true",
+        };
+        var script = Script("1.0 click \"MORE GAMES\"", "1.5 click \"RATE US\"", "2.0 quit");
+        var result = DesktopProcess.Run(["--headless", "--script", script, "--data-dir", Path.Combine(_folder, "data")], environment: environment);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        // The opener runs on its own; give it time to write down what it was given. A shell
+        // between the game and the opener would have run $(id) and split the line at ';'.
+        var lines = WaitForLines(record, 2);
+        Assert.Equal(["https://www.example.com/street-blaze/more-games|", "https://store.example.org/game?id=1&x=$(id);true|"], lines);
     }
 
     [Fact]

@@ -106,4 +106,29 @@ public class GarageCarsTests
             Assert.Equal(expected, shown);
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheCardShowsTheShownCarsNameAndItsTemplatesFigures(int car)
+    {
+        using var garage = new GarageFixture(saved => saved.SetInt("UnlockAll", 1));
+        garage.Press("GARAGE");
+        for (var i = 0; i < car; i++)
+        {
+            garage.Press("NEXT");
+        }
+
+        var template = StreetBlaze.Game.Scenes.Garage.CarDisplayModel.Template(car)!;
+        var driving = template.GetComponent<StreetBlaze.Game.Vehicles.CarController>()!;
+        var card = Platform.Core.GameObject.FindObjectOfType<StreetBlaze.Game.Scenes.Garage.GarageCarInfo>()!;
+        Assert.Equal(template.Name.ToUpperInvariant(), card.NameText!.Text);
+        Assert.Equal($"{car + 1} / 4", card.PlaceText!.Text);
+        Assert.Equal(MathF.Round(driving.MaximumVelocity * 3.6f).ToString(System.Globalization.CultureInfo.InvariantCulture) + " km/h", card.Values[0]!.Text);
+        Assert.Equal(driving.Acceleration.ToString("0", System.Globalization.CultureInfo.InvariantCulture), card.Values[1]!.Text);
+        Assert.Equal(driving.BrakeForce.ToString("0", System.Globalization.CultureInfo.InvariantCulture), card.Values[2]!.Text);
+        Assert.InRange(card.Bars[0]!.FillAmount, 0.55f, 1f);
+    }
 }

@@ -244,6 +244,28 @@ public sealed class FocusNavigatorTests
         Assert.False(bottomRight.Focused);
     }
 
+    [Fact]
+    public void APointerPressMovesTheFocusToThePressedButtonOfAFocusPanel()
+    {
+        Grid();
+        var hud = Panel(_canvas, "Hud", backdrop: false, scope: false);
+        var pause = Button(hud, "Pause", 1100, 80);
+        _host.Step();
+        var events = EventSystem.For(_engine);
+
+        events.PointerDown(0, new Vector2(500, 300));
+        events.PointerUp(0, new Vector2(500, 300));
+        Assert.Equal("BottomRight", FocusedName);
+
+        events.PointerDown(0, new Vector2(1100, 80));
+        events.PointerUp(0, new Vector2(1100, 80));
+        Press(MenuInput.Up);
+
+        Assert.Equal(["BottomRight", "Pause"], _clicks);
+        Assert.False(pause.Focused);
+        Assert.Equal("TopRight", FocusedName);
+    }
+
     /// <summary>Game code that opens a panel on the back key in its per-frame hook, as the race's pause key does.</summary>
     private sealed class BackKeyOpens : Behaviour
     {

@@ -30,7 +30,7 @@ public static class UpdatePrompt
         Text(Place(box, "Message", TopCentre, new Vector2(0f, 100f), new Vector2(580f, 100f)),
             "A new version of Street Blaze is out.\nUpdate to keep chasing with the latest.", 28f, Body);
 
-        var update = Button(box, "UpdateButton", "UPDATE", BottomCentre, new Vector2(0f, -146f), new Vector2(380f, 76f), Primary);
+        var update = Button(box, "UpdateButton", "UPDATE", BottomCentre, new Vector2(0f, -156f), new Vector2(380f, 76f), Primary);
         var cancel = Button(box, "CancelButton", "NOT NOW", BottomCentre, new Vector2(0f, -60f), new Vector2(300f, 64f), Neutral, 28f);
         CentrePivot(update);
         CentrePivot(cancel);
@@ -38,6 +38,10 @@ public static class UpdatePrompt
         var info = panel.AddComponent<VersionInfo>();
         info.updateButton = update;
         info.cancleButton = cancel;
+        // Keys and pad: the focus starts on update; back (Escape, the east button) is "not now".
+        var focus = panel.AddComponent<FocusScope>();
+        focus.FirstFocus = update;
+        focus.BackButton = cancel;
         update.OnClick.AddListener(info.OnUpdateClick);
         cancel.OnClick.AddListener(info.OnCancleClick);
         panel.SetActive(false);

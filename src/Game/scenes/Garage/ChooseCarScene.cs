@@ -1,7 +1,8 @@
 using StreetBlaze.Game.Frontend;
-using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Scenes.AdManager;
+using StreetBlaze.Game.Scenes.Analytics;
 using StreetBlaze.Game.Scenes.Effects;
-using StreetBlaze.Game.Services.Ads;
+using StreetBlaze.Game.Scenes.Frontend;
 using StreetBlaze.Game.Services.Share;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Scenes;
@@ -22,7 +23,10 @@ public sealed class ChooseCarScene : ISceneBuilder
     public void Build(Scene scene)
     {
         // The ad manager's copy in this scene comes first, so it has started before the garage asks it for the banner.
-        new GameObject(RaceManager.AdManagerObjectName).AddComponent<GoogleMobileAdsDemoScript>();
+        AdManagerObject.Create();
+        AnalyticsObject.Create();
+        // The rate-us prompt and the promotion poster, kept once across scene loads.
+        MarketingOverlay.Build();
         var sound = SoundPlayerBuilder.Create();
         var (cars, camera) = GarageStage.Build(scene);
 

@@ -23,28 +23,28 @@ public static class GarageMenu
         var side = UiKit.Place(menu, "Backdrop", Vector2.Zero, Vector2.Zero, new Vector2(540f, 720f));
         UiKit.Image(side, Backdrop);
 
-        Label(menu, "Title", "STREET BLAZE", new Vector2(56f, 48f), new Vector2(470f, 90f), 70f, UiKit.Gold);
-        Label(menu, "Subtitle", "POLICE CHASE", new Vector2(66f, 134f), new Vector2(440f, 40f), 30f, Muted);
+        Label(menu, "Title", "STREET BLAZE", new Vector2(56f, 36f), new Vector2(470f, 90f), 70f, UiKit.Gold);
+        Label(menu, "Subtitle", "POLICE CHASE", new Vector2(66f, 118f), new Vector2(440f, 40f), 30f, Muted);
 
-        var size = new Vector2(400f, 72f);
-        var play = Button(menu, "PLAY", new Vector2(60f, 200f), size, UiKit.Primary, 40f, garage.PlayClick);
-        Button(menu, "GARAGE", new Vector2(60f, 286f), size, UiKit.Secondary, 36f, garage.UnlockCarClick);
-        Button(menu, "MODES", new Vector2(60f, 372f), size, UiKit.Secondary, 36f, () =>
+        var size = new Vector2(400f, 62f);
+        var play = Button(menu, "PLAY", new Vector2(60f, 176f), size, UiKit.Primary, 40f, garage.PlayClick);
+        Button(menu, "GARAGE", new Vector2(60f, 260f), size, UiKit.Secondary, 36f, garage.UnlockCarClick);
+        Button(menu, "MODES", new Vector2(60f, 344f), size, UiKit.Secondary, 36f, () =>
         {
             // The mode panel opens over the menu; its back button closes it again.
             garage.SoundOnClick();
             garage.ModeCanvas?.SetActive(true);
             menu.SetActive(false);
         });
-        Button(menu, "SHARE", new Vector2(60f, 458f), size, UiKit.Secondary, 36f, garage.FbclickBt);
+        Button(menu, "SHARE", new Vector2(60f, 428f), size, UiKit.Secondary, 36f, garage.FbclickBt);
 
-        var small = new Vector2(194f, 58f);
-        Button(menu, "RATE US", new Vector2(60f, 566f), small, Quiet, 24f, garage.RateUsClick);
-        Button(menu, "MORE GAMES", new Vector2(266f, 566f), small, Quiet, 24f, garage.MoreGameClick);
+        var small = new Vector2(194f, 52f);
+        Button(menu, "RATE US", new Vector2(60f, 514f), small, Quiet, 24f, garage.RateUsClick);
+        Button(menu, "MORE GAMES", new Vector2(266f, 514f), small, Quiet, 24f, garage.MoreGameClick);
 
         // The leaderboard and achievement screens hook their own handlers onto these buttons.
-        Button(menu, "LEADERBOARD", new Vector2(60f, 636f), small, Quiet, 24f, garage.LeaderBoardClick);
-        Button(menu, "ACHIEVEMENTS", new Vector2(266f, 636f), small, Quiet, 22f, () =>
+        Button(menu, "LEADERBOARD", new Vector2(60f, 580f), small, Quiet, 24f, garage.LeaderBoardClick);
+        Button(menu, "ACHIEVEMENTS", new Vector2(266f, 580f), small, Quiet, 22f, () =>
         {
             garage.SoundOnClick();
             garage.AchivmentClick();
@@ -56,7 +56,8 @@ public static class GarageMenu
         garage.onOff = [MenuPictures.SoundOn, MenuPictures.SoundOff];
 
         var best = Prefs.GetInt(SaveKeys.Best);
-        var bestBox = UiKit.Place(menu, "BestBox", new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(300f, 70f));
+        // Up by the sound switch: the bottom middle is the banner's.
+        var bestBox = UiKit.Place(menu, "BestBox", new Vector2(1f, 0f), new Vector2(-128f, 28f), new Vector2(260f, 84f));
         UiKit.Image(bestBox, Backdrop, 18f);
         UiKit.Text(UiKit.Fill(bestBox, "BestText"), "BEST  " + best.ToString(CultureInfo.InvariantCulture), 34f, UiKit.Gold);
         return menu;

@@ -11,9 +11,9 @@ namespace StreetBlaze.Game.Scenes.Garage;
 /// <summary>The mode panel (free or career, both lead to the map screen) and the share panel.</summary>
 public static class GaragePanels
 {
-    public const string FreeModeText = "Pick any of the four maps and drive\nuntil the police get you.";
+    public const string FreeModeText = "Any map you like.\nDrive till they catch you.";
 
-    public const string CareerModeText = "The same chase, for the record:\nbeat your best score on every map.";
+    public const string CareerModeText = "The same chase, for the\nrecord: beat your best.";
 
     public const string ShareText = "Share Street Blaze once\nto unlock all four cars for good.";
 
@@ -32,7 +32,7 @@ public static class GaragePanels
         var (panel, box) = Dialog(canvas, "fbShare", new Vector2(760f, 440f), "SHARE TO UNLOCK");
         var icon = UiKit.Place(box, "Padlock", new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(84f, 84f));
         UiKit.Image(icon, UiKit.Gold).Picture = MenuPictures.Padlock;
-        UiKit.Text(UiKit.Place(box, "Message", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(700f, 100f)), ShareText, 34f, Ink);
+        Lines(box, "Message", ShareText, 204f, 700f, 34f, Ink);
         var shareNow = Anchored(box, "SHARE NOW", new Vector2(0.5f, 1f), new Vector2(-150f, -30f), new Vector2(270f, 76f), UiKit.Primary, 34f, () =>
         {
             garage.FBShareClick();
@@ -54,9 +54,8 @@ public static class GaragePanels
         captionRect.Offset = new Vector2(0f, 34f);
         captionRect.Size = new Vector2(-20f, 64f);
         var description = UiKit.Place(face, "Description", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(360f, 110f));
-        var label = UiKit.Text(description, text, 24f, Ink);
-        label.Outline = false;
         UiKit.Image(description, new Platform.Rendering.Color(0f, 0f, 0f, 0.22f), 16f);
+        Lines(description, "Line", text, 20f, 340f, 24f, Ink);
         return button;
     }
 }

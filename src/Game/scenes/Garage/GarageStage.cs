@@ -118,9 +118,6 @@ public static class GarageStage
             var strip = Shape(hall, "Strip" + (i + 3), Mesh.Box, new Vector3(i * 3.4f, 2.4f, 11.7f), new Vector3(0.12f, 3f, 0.1f), new Color(0.2f, 0.45f, 1f));
             strip.GetComponent<MeshRenderer>()!.SharedMaterials[0].Emission = new Color(0.15f, 0.35f, 0.9f);
         }
-
-        var band = Shape(hall, "Band", Mesh.Box, new Vector3(0f, 0.5f, 11.7f), new Vector3(40f, 0.12f, 0.1f), new Color(1f, 0.55f, 0.12f));
-        band.GetComponent<MeshRenderer>()!.SharedMaterials[0].Emission = new Color(0.9f, 0.45f, 0.08f);
     }
 
     private static GameObject Shape(GameObject parent, string name, Mesh mesh, Vector3 localPosition, Vector3 scale, Color color)

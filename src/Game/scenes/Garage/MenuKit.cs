@@ -15,6 +15,9 @@ public static class MenuKit
     public static readonly Color Card = new(0.08f, 0.1f, 0.18f, 0.94f);
     public static readonly Color Quiet = new(0.16f, 0.2f, 0.32f, 0.96f);
 
+    /// <summary>The box of a dialog: opaque, so nothing behind it reads through.</summary>
+    public static readonly Color Solid = new(0.07f, 0.09f, 0.16f, 1f);
+
     /// <summary>A big captioned button placed by its top-left corner.</summary>
     public static UIButton Button(GameObject parent, string caption, Vector2 topLeft, Vector2 size, Color color, float fontSize, Action onClick)
     {
@@ -57,8 +60,21 @@ public static class MenuKit
     {
         var (panel, box) = UiKit.Dialog(canvas, name, boxSize, title, UiKit.Gold);
         panel.AddComponent<CanvasGroup>();
+        box.GetComponent<UIImage>()!.Color = Solid;
         panel.SetActive(false);
         return (panel, box);
+    }
+
+    /// <summary>Lines of text, each centred on its own, from <paramref name="top"/> down inside the parent.</summary>
+    public static void Lines(GameObject parent, string name, string text, float top, float width, float fontSize, Color color)
+    {
+        var lines = text.Split('\n');
+        var height = fontSize * 1.3f;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = UiKit.Place(parent, name + i, new Vector2(0.5f, 0f), new Vector2(0f, top + (i * height)), new Vector2(width, height));
+            UiKit.Text(line, lines[i], fontSize, color).Outline = false;
+        }
     }
 
     /// <summary>Makes a panel a menu the keyboard and gamepad can walk: the first focused button and the one back presses.</summary>

@@ -19,7 +19,8 @@ public sealed class ChooseLevelScene : ISceneBuilder
     /// <summary>The cards' captions, in the order of <see cref="ChooseLevel.MapScenes"/>.</summary>
     public static readonly string[] MapNames = ["BRIDGES", "DOWNTOWN", "DESERT HIGHWAY", "NIGHT TOWN"];
 
-    private static readonly Vector2 CardSize = new(420f, 262f);
+    // The picture frame has the pictures' own shape; the bottom band stays clear for the banner.
+    private static readonly Vector2 CardSize = new(MapPictures.Width / 2f + 20f, (MapPictures.Height / 2f) + 60f);
 
     public string SceneName => Name;
 
@@ -48,7 +49,7 @@ public sealed class ChooseLevelScene : ISceneBuilder
         {
             var column = i % 2;
             var row = i / 2;
-            var offset = new Vector2((column == 0 ? -1f : 1f) * ((CardSize.X * 0.5f) + 14f), 150f + (row * (CardSize.Y + 24f)));
+            var offset = new Vector2((column == 0 ? -1f : 1f) * ((CardSize.X * 0.5f) + 12f), 124f + (row * (CardSize.Y + 16f)));
             (cards[i], images[i]) = MapCard(screen, MapNames[i], offset, plain[i], handlers[i]);
         }
 
@@ -60,19 +61,19 @@ public sealed class ChooseLevelScene : ISceneBuilder
     /// <summary>A map card (a button) centred on <paramref name="offset"/> from the top middle; returns its picture image.</summary>
     private static (UIButton Card, UIImage Picture) MapCard(GameObject screen, string caption, Vector2 offset, Color plain, Action onClick)
     {
-        var button = Anchored(screen, caption, new Vector2(0.5f, 0f), offset, CardSize, Card, 30f, onClick);
+        var button = Anchored(screen, caption, new Vector2(0.5f, 0f), offset, CardSize, Card, 28f, onClick);
         var face = button.GameObject;
         face.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0f);
 
-        var pictureFrame = UiKit.Place(face, "Picture", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(CardSize.X - 20f, CardSize.Y - 76f));
+        var pictureFrame = UiKit.Place(face, "Picture", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(CardSize.X - 20f, CardSize.Y - 60f));
         var picture = UiKit.Image(pictureFrame, plain, 14f);
 
         var captionRect = face.FindChild("Caption")!.GetComponent<UIRect>()!;
         captionRect.AnchorMin = new Vector2(0f, 1f);
         captionRect.AnchorMax = new Vector2(1f, 1f);
         captionRect.Pivot = new Vector2(0.5f, 1f);
-        captionRect.Offset = new Vector2(0f, -6f);
-        captionRect.Size = new Vector2(-20f, 58f);
+        captionRect.Offset = new Vector2(0f, -2f);
+        captionRect.Size = new Vector2(-20f, 48f);
         return (button, picture);
     }
 }

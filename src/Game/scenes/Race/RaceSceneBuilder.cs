@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes.AdManager;
+using StreetBlaze.Game.Scenes.Analytics;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Game.Services.Ads;
@@ -15,8 +16,8 @@ namespace StreetBlaze.Game.Scenes.Race;
 
 /// <summary>
 /// Builds a race scene from a theme: the nine road tiles, the light and fog, the two camera
-/// rigs, the pool of waiting police cars, the race screen, the sound player and the race
-/// manager that ties them together.
+/// rigs, the pool of waiting police cars, the news drone, the race screen, the sound player and
+/// the race manager that ties them together.
 /// </summary>
 public static partial class RaceSceneBuilder
 {
@@ -51,9 +52,11 @@ public static partial class RaceSceneBuilder
         var topDown = TopDownRig(theme);
         var chase = ChaseRig(theme);
         var police = PolicePool();
+        NewsDrone();
 
         // The ad manager's copy in this scene: the first one of the game's run stays, later ones remove themselves.
         AdManagerObject.Create();
+        AnalyticsObject.Create();
 
         var holder = new GameObject("RaceManager");
         var race = holder.AddComponent<RaceManager>();

@@ -1,4 +1,5 @@
 using StreetBlaze.Game.Race;
+using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.UI;
 
@@ -48,6 +49,9 @@ public sealed class RaceScreen
     public required UIButton GameOverHomeButton { get; init; }
 
     public required GameObject TouchControls { get; init; }
+
+    /// <summary>The frame-rate readout; its object is hidden until F3 shows it.</summary>
+    public required FPSDisplay FpsReadout { get; init; }
 
     /// <summary>Hands the widgets to the race manager and wires the buttons to its operations.</summary>
     public void WireTo(RaceManager race, string sceneName)

@@ -9,8 +9,8 @@ namespace StreetBlaze.Game.Scenes.RaceScreen;
 
 /// <summary>
 /// Builds the race screen: score at the top, the big countdown, the pause and camera buttons,
-/// the on-screen steering and brake controls, and the pause, result, continue, no-video and
-/// game-over panels (hidden until the race shows them).
+/// the on-screen steering and brake controls, the frame-rate readout (hidden until F3), and the
+/// pause, result, continue, no-video and game-over panels (hidden until the race shows them).
 /// </summary>
 public static partial class RaceScreenBuilder
 {
@@ -35,6 +35,7 @@ public static partial class RaceScreenBuilder
         canvas.AddComponent<TouchPadsAutoHide>().Pads = touch.GetComponent<TouchControls>();
         ThreatLayer(canvas);
         WreckLayer(canvas, new Vector2(290f, 62f));
+        var fps = FpsReadout(canvas);
         var (pausePanel, resume, pauseRestart, pauseHome) = PausePanel(canvas);
         var (endPanel, ranking) = EndGamePanel(canvas);
         var (continuePanel, ring, watch, skip) = ContinuePanel(canvas);
@@ -69,6 +70,7 @@ public static partial class RaceScreenBuilder
             GameOverRestartButton = gameOverRestart,
             GameOverHomeButton = gameOverHome,
             TouchControls = touch,
+            FpsReadout = fps,
         };
     }
 }

@@ -25,10 +25,10 @@ public sealed class GameDialog : INativeDialog
         var root = new GameObject(ObjectName);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
-        var (panel, box) = UiKit.Dialog(root, "DialogPanel", new Vector2(760f, 400f), title, UiKit.Gold);
+        var (panel, box) = UiKit.Dialog(root, "DialogPanel", new Vector2(780f, 460f), title, UiKit.Gold);
         panel.AddComponent<CanvasGroup>();
-        var text = UiKit.Text(UiKit.Place(box, "Message", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(700f, 150f)), Wrap(message, 34), 32f, MenuKit.Ink);
-        text.Outline = false;
+        box.GetComponent<UIImage>()!.Color = MenuKit.Solid;
+        MenuKit.Lines(box, "Message", Wrap(message, 34), 136f, 720f, 32f, MenuKit.Ink);
         var answered = false;
         var button = MenuKit.Anchored(box, buttonText, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 76f), UiKit.Primary, 34f, () =>
         {

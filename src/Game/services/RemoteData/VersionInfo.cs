@@ -54,6 +54,13 @@ public sealed class VersionInfo : Behaviour
         }
 
         cancleButton?.GameObject.SetActive(false);
+        // The mandatory prompt has no way back: the back key must not press the hidden button.
+        var focus = GetComponent<FocusScope>();
+        if (focus is not null)
+        {
+            focus.BackButton = null;
+        }
+
         var rect = updateButton?.GetComponent<UIRect>();
         if (rect is not null)
         {

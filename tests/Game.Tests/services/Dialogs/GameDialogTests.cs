@@ -17,8 +17,10 @@ public class GameDialogTests
         new GameDialog().Show("Facebook", "You don't have installed facebook,Install facebook and share!", "Ok", () => presses++);
         host.Step();
 
-        var texts = GameObject.FindObjectsOfType<UIText>().ConvertAll(t => t.Text.Replace('\n', ' '));
-        Assert.Equal(["Facebook", "You don't have installed facebook,Install facebook and share!", "Ok"], texts);
+        var texts = GameObject.FindObjectsOfType<UIText>().ConvertAll(t => t.Text);
+        Assert.Equal("Facebook", texts[0]);
+        Assert.Equal("You don't have installed facebook,Install facebook and share!", string.Join(' ', texts[1..^1]));
+        Assert.Equal("Ok", texts[^1]);
         var button = GameObject.FindObjectOfType<UIButton>()!;
         var (x, y, w, h) = button.GetComponent<UIRect>()!.Resolve();
         var middle = new System.Numerics.Vector2(x + (w / 2f), y + (h / 2f));

@@ -7,7 +7,7 @@ namespace StreetBlaze.Game.Scenes.Race.Themes;
 /// <summary>
 /// "MyBridge": bridges over a bright sea. The roads run on decks with parapets and red
 /// suspension towers; they meet on sandy islands with palms and a lighthouse. Whatever goes
-/// over the edge drops into the water.
+/// over the edge drops into the water, where waves roll beside the bridges.
 /// </summary>
 public sealed partial class BridgeTheme : RaceTheme
 {
@@ -74,6 +74,7 @@ public sealed partial class BridgeTheme : RaceTheme
         Roadworks(tile, PropMeshes.Crate);
         DeckClutter(tile);
         Lighthouse(tile);
+        Waves(tile);
     }
 
     public override void DrawBorder(TileContext tile, Vector3 a, Vector3 b)

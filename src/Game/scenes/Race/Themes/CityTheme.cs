@@ -7,7 +7,8 @@ namespace StreetBlaze.Game.Scenes.Race.Themes;
 /// <summary>
 /// "MyBridge1": downtown on a sunny day. Wide avenues with zebra crossings, colourful towers
 /// behind broad pavements, planters along the kerbs, parks with trees and ponds in the middle
-/// of the blocks, parked cars and roadworks.
+/// of the blocks, parked cars, roadworks and neon signs pulsing on posts at the crossings and
+/// along the boulevards.
 /// </summary>
 public sealed partial class CityTheme : RaceTheme
 {
@@ -85,6 +86,7 @@ public sealed partial class CityTheme : RaceTheme
         Roadworks(tile, PropMeshes.Barrel);
         ParkedCarsAlongKerb(tile, 5);
         Scatter(tile, PropMeshes.Bin, 3, Verge + 3f, TileGrid.ClearZone - 6f);
+        NeonSigns(tile);
     }
 
     public override void DrawBorder(TileContext tile, Vector3 a, Vector3 b)

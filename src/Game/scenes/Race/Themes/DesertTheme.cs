@@ -7,7 +7,7 @@ namespace StreetBlaze.Game.Scenes.Race.Themes;
 /// <summary>
 /// "MyBridge2": a desert highway in the late afternoon. Asphalt through open sand (all of it
 /// off-road), guard rails and telegraph poles, cacti, boulders and towering red mesas, tyre
-/// stacks and drums left by the roadside.
+/// stacks and drums left by the roadside, and radio masts whose warning lamps pulse.
 /// </summary>
 public sealed partial class DesertTheme : RaceTheme
 {
@@ -66,6 +66,7 @@ public sealed partial class DesertTheme : RaceTheme
         TileRoads.Paint(tile);
         TileRoads.Borders(tile, Verge + 0.3f, TileGrid.RoadHalfWidth + 20f, 30f, 22f, 0.9f, 0.4f);
         Roadworks(tile, PropMeshes.Tyres);
+        SignalMast(tile);
     }
 
     public override void DrawBorder(TileContext tile, Vector3 a, Vector3 b)

@@ -7,7 +7,8 @@ namespace StreetBlaze.Game.Scenes.Race.Themes;
 
 /// <summary>
 /// "MyBridge3": a small town at night. Dark streets under glowing lamps, houses with lit
-/// windows behind picket fences, lawns (off-road), trees, parked cars and roadworks.
+/// windows behind picket fences, lawns (off-road), trees, parked cars, roadworks and fire barrels
+/// burning on the crossings' corners.
 /// </summary>
 public sealed partial class NightTownTheme : RaceTheme
 {
@@ -75,6 +76,7 @@ public sealed partial class NightTownTheme : RaceTheme
         Roadworks(tile, PropMeshes.Skip);
         ParkedCarsAlongKerb(tile, 3);
         Scatter(tile, PropMeshes.Bin, 4, Verge + 2f, TileGrid.ClearZone - 4f);
+        FireBarrels(tile);
     }
 
     public override void DrawBorder(TileContext tile, Vector3 a, Vector3 b)
