@@ -27,6 +27,7 @@ public sealed class CommandLineOptions
           --script FILE       play an input script: lines such as "2.0 click PLAY", "3.5 key Right",
                               "5.0 hold Right 0.3", "6.0 screenshot a.png", "9.0 quit" (seconds of unscaled time
                               since the start; # starts a comment); see the README
+          --player NAME       rename the local leaderboard profile (kept for later runs)
           --window WxH        open the window at this size in pixels (default 1280x720)
           --report            print one JSON line at exit: scene, car, frames, game time, time scale, active labels
                               and panels, the focused button
@@ -56,6 +57,9 @@ public sealed class CommandLineOptions
     public AdFill Ads { get; private set; } = AdFill.Fill;
 
     public bool Report { get; private set; }
+
+    /// <summary>A new name for the local leaderboard profile, or null to keep it.</summary>
+    public string? PlayerName { get; private set; }
 
     /// <summary>The window's size at start in pixels (--window WIDTHxHEIGHT); null for 1280 x 720.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
@@ -138,6 +142,12 @@ public sealed class CommandLineOptions
                     break;
                 case "--report":
                     options.Report = true;
+                    break;
+                case "--player":
+                    var player = Value();
+                    options.PlayerName = Services.Social.PlayerName.TryClean(player, out _)
+                        ? player
+                        : throw new CommandLineException("--player expects a name with something printable in it.");
                     break;
                 case "--window":
                     options.WindowSize = WindowSizeOption(Value());

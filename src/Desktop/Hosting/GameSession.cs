@@ -4,6 +4,7 @@ using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Desktop.Services.Analytics;
 using StreetBlaze.Desktop.Services.Http;
 using StreetBlaze.Desktop.Services.Share;
+using StreetBlaze.Desktop.Services.Social;
 using StreetBlaze.Game.Content.Audio;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
@@ -20,6 +21,7 @@ using StreetBlaze.Platform.Services.Analytics;
 using StreetBlaze.Platform.Services.Dialogs;
 using StreetBlaze.Platform.Services.Http;
 using StreetBlaze.Platform.Services.Share;
+using StreetBlaze.Platform.Services.Social;
 using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Desktop.Hosting;
@@ -65,6 +67,13 @@ internal sealed class GameSession : IDisposable
         engine.Services.Register<IAdNetwork>(ads);
         var opener = SystemAddressOpener.ForThisMachine();
         engine.Services.Register<IAddressOpener>(opener);
+        var social = LocalSocialService.ForThisMachine();
+        if (options.PlayerName is not null)
+        {
+            social.Rename(options.PlayerName);
+        }
+
+        engine.Services.Register<ISocialService>(social);
         var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
         engine.Services.Register<IHttpService>(http);
         engine.Services.Register<IAnalyticsService>(new JsonLinesAnalytics(GamePaths.AnalyticsFile, TimeProvider.System));
@@ -107,6 +116,8 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // The last saves of the run reach the disk before the process ends.
+        (Engine.Settings as IDisposable)?.Dispose();
         _http?.Dispose();
         if (_logSink is not null)
         {

@@ -19,10 +19,11 @@ public partial class RaceManager
 
     private static readonly WaitForSeconds GameOverDelay = new(GameOverDelaySeconds);
 
-    /// <summary>Ends the run for good: clears the continue state, shows the panel 3 s later, counts toward an interstitial.</summary>
+    /// <summary>Ends the run for good: clears the continue state, records the run, shows the panel 3 s later, counts toward an interstitial.</summary>
     public void NewUserGameOver()
     {
         ResetData();
+        Recorder?.Finish(totalScore);
         rewardAdsObject?.SetActive(false);
 
         // The no-video notice belongs to the offer; it must not stay up over the game-over panel.

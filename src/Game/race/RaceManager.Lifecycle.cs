@@ -254,6 +254,7 @@ public partial class RaceManager
         }
 
         score += adScore;
+        Recorder?.PoliceWrecked();
         UpdateScore();
     }
 

@@ -57,7 +57,7 @@ public sealed partial class FileSettingsStore
     /// <summary>Moves the damaged file aside and says what was kept; a file that cannot be moved is not overwritten either.</summary>
     private void SetAside(string problem, SettingsFileReport report)
     {
-        CorruptCopyPath = MoveAside();
+        CorruptCopyPath = DamagedFile.KeepAside(Path);
         var dropped = report.Dropped.Count > 0 ? "; dropped " + report.DroppedList() : string.Empty;
         var kept = report.Kept > 0
             ? $"Kept its {report.Kept.ToString(CultureInfo.InvariantCulture)} sound entries{dropped}."
@@ -70,29 +70,11 @@ public sealed partial class FileSettingsStore
         }
 
         Log.Warning($"Saved state: {Path} is damaged ({problem}); kept as {CorruptCopyPath}. {kept}");
-    }
 
-    private string? MoveAside()
-    {
-        for (var n = 1; n < 1000; n++)
+        // The kept entries go back under the file's own name now, or the next start would find no file at all.
+        if (report.Kept > 0)
         {
-            var target = Path + ".corrupt-" + n.ToString(CultureInfo.InvariantCulture);
-            if (File.Exists(target) || Directory.Exists(target))
-            {
-                continue;
-            }
-
-            try
-            {
-                File.Move(Path, target, overwrite: false);
-                return target;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return null;
-            }
+            Save();
         }
-
-        return null;
     }
 }

@@ -29,6 +29,7 @@ public sealed class CommandLineTests
     [InlineData("--scene", "--scene needs a value.")]
     [InlineData("--scene --headless", "--scene needs a value.")]
     [InlineData("--fast", "Unknown option \"--fast\" (see --help).")]
+    [InlineData("--player \u200b", "--player expects a name with something printable in it.")]
     public void BadInputGivesOneClearLine(string line, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(line.Split(' ')));

@@ -1,5 +1,6 @@
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Platform.Storage;
+using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Game.Tests.Frontend;
 
@@ -81,5 +82,26 @@ public class MarketingScriptRateUsTests
 
         Assert.False(run.PromptShowing);
         Assert.Equal(2, saved.GetInt(SaveKeys.RateUsPopUpCountVorple));
+    }
+
+    [Theory]
+    [InlineData(MenuInput.Submit, MarketingScript.RatedValue)]
+    [InlineData(MenuInput.Back, 0)]
+    public void The_prompt_takes_the_keyboard_and_gamepad_focus_on_rate_and_back_closes_it(string action, int rated)
+    {
+        var saved = new InMemorySettingsStore();
+        _ = new MarketingRun(saved);
+        _ = new MarketingRun(saved);
+        var third = new MarketingRun(saved);
+        third.Host.Step();
+        Assert.Equal("RateButton", FocusNavigator.For(third.Engine).Focused?.Name);
+
+        third.Engine.Input.SetButton(action, true);
+        third.Host.Step();
+        third.Engine.Input.SetButton(action, false);
+        third.Host.Step();
+
+        Assert.False(third.PromptShowing);
+        Assert.Equal(rated, saved.GetInt(SaveKeys.RateUsCompleteVorple));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
@@ -40,5 +41,25 @@ public class HoverCarChaseTests
 
         // No wheeled-car effects on it: the crash is silent.
         Assert.False(race.ss!.crashSource!.IsPlaying);
+    }
+
+    [Fact]
+    public void AHoverCarOverTheSeaFallsAndTheRunEndsAsForACarThatSank()
+    {
+        using var log = Log.Capture();
+        var shipped = new ShippedRace("MyBridge", seed: 1, engine => engine.Services.Register(new PlayerVehicleChoice(HoverCarTemplate.VehicleName)));
+        var hover = shipped.Player.GetComponent<AirCarController>()!;
+        Assert.True(shipped.Host.RunUntil(() => hover.IsPlaying, 60 * 5));
+
+        // Off the bridge, over open water: no ground under it, so no lift.
+        var body = shipped.Player.GetComponent<Rigidbody>()!;
+        body.Position = new Vector3(80f, 1f, -80f);
+        body.Velocity = Vector3.Zero;
+        shipped.Host.Step();
+        Assert.Null(hover.GroundHit);
+
+        Assert.True(shipped.Host.RunUntil(() => !shipped.Player.ActiveSelf, 60 * 3), "the hover car did not fall out of the world");
+        Assert.True(shipped.Host.RunUntil(() => shipped.Race.rewardAdsObject!.ActiveSelf || shipped.Race.GameOverPanel!.ActiveSelf, 60 * 4));
+        Assert.Contains(log.Messages(LogLevel.Info), m => m == "\"player1\" destroyed off the road.");
     }
 }

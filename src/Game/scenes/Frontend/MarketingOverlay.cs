@@ -8,9 +8,8 @@ using static StreetBlaze.Game.Scenes.RaceScreen.UiKit;
 namespace StreetBlaze.Game.Scenes.Frontend;
 
 /// <summary>
-/// Builds the rate-us prompt and the cross-promotion poster on one object kept once across
-/// scene loads (<see cref="DontRepeat"/> first, then <see cref="MarketingScript"/>), with a
-/// canvas of its own above the game's screens. The garage places it.
+/// Builds the rate-us prompt and the cross-promotion poster, with a canvas of their own above
+/// the game's screens, on the garage's object kept once across scene loads (<see cref="KeptFrontEnd"/>).
 /// </summary>
 public static class MarketingOverlay
 {
@@ -21,10 +20,12 @@ public static class MarketingOverlay
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Color Body = new(0.85f, 0.88f, 1f);
 
-    public static MarketingScript Build()
+    /// <summary>The whole kept object of the garage; returns its <see cref="MarketingScript"/>.</summary>
+    public static MarketingScript Build() => KeptFrontEnd.Build().GetComponent<MarketingScript>()!;
+
+    /// <summary>Adds the marketing component, its canvas and its two panels to the kept object.</summary>
+    public static MarketingScript Attach(GameObject root)
     {
-        var root = new GameObject("Marketing");
-        root.AddComponent<DontRepeat>();
         var marketing = root.AddComponent<MarketingScript>();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
@@ -35,13 +36,20 @@ public static class MarketingOverlay
 
     private static void BuildRateUs(GameObject root, MarketingScript marketing)
     {
-        var (panel, box) = Dialog(root, "RateUsPanel", new Vector2(640f, 400f), "ENJOYING THE CHASE?", Gold);
-        Text(Place(box, "Message", TopCentre, new Vector2(0f, 104f), new Vector2(560f, 110f)),
-            "Give Street Blaze a rating on its store page.\nIt takes a moment and helps us a lot.", 28f, Body);
-        var rate = Button(box, "RateButton", "RATE NOW", BottomCentre, new Vector2(-140f, -34f), new Vector2(250f, 76f), Primary);
-        var later = Button(box, "LaterButton", "LATER", BottomCentre, new Vector2(140f, -34f), new Vector2(250f, 76f), Neutral);
+        var (panel, box) = Dialog(root, "RateUsPanel", new Vector2(760f, 380f), "ENJOYING THE CHASE?", Gold);
+
+        // Opaque over a darker garage: the menu's buttons must not read through the question.
+        panel.GetComponent<UIImage>()!.Color = new Color(0f, 0f, 0f, 0.7f);
+        box.GetComponent<UIImage>()!.Color = new Color(0.05f, 0.07f, 0.14f);
+        Text(Place(box, "Message", TopCentre, new Vector2(0f, 118f), new Vector2(680f, 100f)),
+            "Give Street Blaze a rating on its store page.\nIt takes a moment and helps us a lot.", 27f, Body);
+        var rate = Button(box, "RateButton", "RATE NOW", BottomCentre, new Vector2(-145f, -36f), new Vector2(260f, 76f), Primary);
+        var later = Button(box, "LaterButton", "LATER", BottomCentre, new Vector2(145f, -36f), new Vector2(260f, 76f), Neutral);
         rate.OnClick.AddListener(marketing.RateUsAlert);
         later.OnClick.AddListener(marketing.RateUsClose);
+        var focus = panel.AddComponent<FocusScope>();
+        focus.FirstFocus = rate;
+        focus.BackButton = later;
         panel.SetActive(false);
         marketing.rateUsObject = panel;
     }
@@ -54,10 +62,15 @@ public static class MarketingOverlay
         Image(frame, PanelColor, 18f);
         var poster = Fill(frame, "Poster", 12f);
         var picture = poster.AddComponent<UIRawImage>();
-        poster.AddComponent<UIButton>().OnClick.AddListener(marketing.OnImageClick);
+        var tap = poster.AddComponent<UIButton>();
+        tap.Label = "POSTER";
+        tap.OnClick.AddListener(marketing.OnImageClick);
         Text(Place(panel, "Hint", BottomCentre, new Vector2(0f, -34f), new Vector2(700f, 36f)), "Tap the poster to see it in the store", 24f, Body);
         var close = Button(panel, "CloseButton", "CLOSE", new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(180f, 64f), Neutral, 28f);
         close.OnClick.AddListener(marketing.OnBackClick);
+        var focus = panel.AddComponent<FocusScope>();
+        focus.FirstFocus = close;
+        focus.BackButton = close;
         marketing.posterImage = picture;
         marketing.marketingCanvas = panel;
     }

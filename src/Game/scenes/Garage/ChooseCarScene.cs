@@ -25,8 +25,9 @@ public sealed class ChooseCarScene : ISceneBuilder
         // The ad manager's copy in this scene comes first, so it has started before the garage asks it for the banner.
         AdManagerObject.Create();
         AnalyticsObject.Create();
-        // The rate-us prompt and the promotion poster, kept once across scene loads.
-        MarketingOverlay.Build();
+
+        // Kept once across scene loads: the rate-us prompt and poster, and the leaderboard connection.
+        KeptFrontEnd.Build();
         var sound = SoundPlayerBuilder.Create();
         var (cars, camera) = GarageStage.Build(scene);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using StreetBlaze.Game.Frontend;
+using StreetBlaze.Game.Scenes.Frontend;
 using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Storage;
@@ -43,12 +44,13 @@ public static class GarageMenu
         Button(menu, "MORE GAMES", new Vector2(266f, 514f), small, Quiet, 24f, garage.MoreGameClick);
 
         // The leaderboard and achievement screens hook their own handlers onto these buttons.
-        Button(menu, "LEADERBOARD", new Vector2(60f, 580f), small, Quiet, 24f, garage.LeaderBoardClick);
-        Button(menu, "ACHIEVEMENTS", new Vector2(266f, 580f), small, Quiet, 22f, () =>
+        var leaderboard = Button(menu, "LEADERBOARD", new Vector2(60f, 580f), small, Quiet, 24f, garage.LeaderBoardClick);
+        var achievements = Button(menu, "ACHIEVEMENTS", new Vector2(266f, 580f), small, Quiet, 22f, () =>
         {
             garage.SoundOnClick();
             garage.AchivmentClick();
         });
+        SocialButtons.Wire(leaderboard, achievements);
 
         var (_, icon) = IconButton(menu, SoundButtonName, MenuPictures.SoundOn, new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(84f, 84f), Quiet, garage.SoundOnOffClick);
         garage.SoundText = icon;

@@ -15,6 +15,9 @@ public static partial class RaceSceneBuilder
     /// </summary>
     public static readonly Vector3 DronePointOffset = new(4f, 9f, 8f);
 
+    /// <summary>The drone is drawn larger than life, so that it reads from the top-down camera.</summary>
+    private const float DroneScale = 1.6f;
+
     private static void NewsDrone()
     {
         var point = new GameObject("NewsDronePoint");
@@ -23,6 +26,7 @@ public static partial class RaceSceneBuilder
 
         var drone = new GameObject("NewsDrone");
         drone.Transform.Position = StartPositions[0] + new Vector3(-6f, 14f, -14f);
+        drone.Transform.LocalScale = new Vector3(DroneScale);
         var model = AmbientMeshes.NewsDrone;
         ShapeBuilder.AttachShared(drone, model.Mesh, model.Materials);
         drone.AddComponent<Follow>().target = point.Transform;

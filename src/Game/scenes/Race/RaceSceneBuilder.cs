@@ -5,6 +5,7 @@ using StreetBlaze.Game.Scenes.Analytics;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Game.Services.Ads;
+using StreetBlaze.Game.Services.Social;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
@@ -60,6 +61,7 @@ public static partial class RaceSceneBuilder
 
         var holder = new GameObject("RaceManager");
         var race = holder.AddComponent<RaceManager>();
+        holder.AddComponent<RunRecorder>();
         race.followCameraToCar = topDown.GameObject;
         race.mapList = tiles;
         race.StartPositions = [.. StartPositions];

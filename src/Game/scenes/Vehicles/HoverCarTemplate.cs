@@ -3,7 +3,9 @@ using StreetBlaze.Game.Content.Cars;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
+using StreetBlaze.Game.Content.Shapes;
 using StreetBlaze.Platform.Physics;
+using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Game.Scenes.Vehicles;
 
@@ -20,6 +22,9 @@ public static partial class HoverCarTemplate
 
     /// <summary>Linear damping per second: it calms the lift's bounce and caps the speed when coasting.</summary>
     public const float Drag = 3f;
+
+    /// <summary>Where the glow under the car lies, below its origin: on the road when the car floats at its usual height.</summary>
+    public const float UnderGlowDrop = 0.85f;
 
     public static GameObject Build()
     {
@@ -52,7 +57,21 @@ public static partial class HoverCarTemplate
         var model = root.CreateChild(VehicleParts.Body);
         model.Layer = PhysicsLayers.Actors;
         HoverCarMesh.Body().AttachTo(model, VehicleName + "Body");
+        UnderGlow(root);
         AddEffects(root, model);
         return root;
+    }
+
+    /// <summary>A soft pool of cyan light on the road under the car, which shows the gap it floats over.</summary>
+    private static void UnderGlow(GameObject root)
+    {
+        var pool = root.CreateChild("UnderGlow");
+        pool.Layer = PhysicsLayers.Actors;
+        pool.Transform.LocalPosition = new Vector3(0f, -UnderGlowDrop, 0f);
+        pool.Transform.LocalScale = new Vector3(1f, 1f, 1.7f);
+        var shapes = new ShapeBuilder { Color = Color.White };
+        shapes.Disc(Vector3.Zero, 1.35f, 16);
+        var glow = new Material(new Color(0.2f, 0.95f, 1f, 0.22f), "HoverUnderGlow") { Unlit = true };
+        ShapeBuilder.AttachShared(pool, shapes.Build("HoverUnderGlow"), [glow]);
     }
 }

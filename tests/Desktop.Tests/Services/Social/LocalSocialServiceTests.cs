@@ -1,0 +1,164 @@
+using StreetBlaze.Desktop.Services.Social;
+using StreetBlaze.Platform.Logging;
+
+namespace StreetBlaze.Desktop.Tests.Services.Social;
+
+public class LocalSocialServiceTests
+{
+    [Fact]
+    public void Reports_made_while_signed_out_are_kept_across_a_restart_and_delivered_at_the_next_sign_in()
+    {
+        using var folder = new BoardFolder();
+        var before = folder.Service();
+        var answers = new List<bool>();
+        before.ReportProgress("ONE", 100.0, answers.Add);
+        before.ReportScore(340, "best", answers.Add);
+        Assert.Equal([false, false], answers);
+
+        var after = folder.SignedIn();
+        var board = after.Snapshot();
+
+        Assert.Equal(BoardFolder.Today, board.Achievements["ONE"].Unlocked);
+        Assert.Equal(340, board.Posted["best"]);
+        Assert.Empty(board.Pending);
+        Assert.Empty(folder.Service().Snapshot().Pending);
+    }
+
+    [Fact]
+    public void Signed_in_reports_are_taken_at_once_progress_only_grows_and_the_best_posted_score_stays()
+    {
+        using var folder = new BoardFolder();
+        var service = folder.SignedIn();
+        var answers = new List<bool>();
+
+        service.ReportScore(500, "best", answers.Add);
+        service.ReportScore(200, "best", answers.Add);
+        service.ReportProgress("Pro", 40.0, answers.Add);
+        service.ReportProgress("Pro", 10.0, answers.Add);
+        service.ReportProgress("ONE", 250.0, answers.Add);
+
+        var board = folder.Service().Snapshot();
+        Assert.All(answers, Assert.True);
+        Assert.Equal(500, board.Posted["best"]);
+        Assert.Equal(40.0, board.Achievements["Pro"].Progress);
+        Assert.Null(board.Achievements["Pro"].Unlocked);
+        Assert.Equal(100.0, board.Achievements["ONE"].Progress);
+        Assert.Equal(BoardFolder.Today, board.Achievements["ONE"].Unlocked);
+    }
+
+    [Theory]
+    [InlineData(-1L)]
+    [InlineData(2147483648L)]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void A_score_that_does_not_fit_the_board_is_refused_with_a_log_line(long score)
+    {
+        using var folder = new BoardFolder();
+        var service = folder.SignedIn();
+        using var log = Log.Capture();
+        bool? answer = null;
+
+        service.ReportScore(score, "best", ok => answer = ok);
+
+        Assert.False(answer);
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+        Assert.Empty(folder.Service().Snapshot().Posted);
+    }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    public void Progress_that_is_not_a_number_is_refused(double progress)
+    {
+        using var folder = new BoardFolder();
+        var service = folder.SignedIn();
+        bool? answer = null;
+
+        service.ReportProgress("ONE", progress, ok => answer = ok);
+
+        Assert.False(answer);
+        Assert.Empty(folder.Service().Snapshot().Achievements);
+    }
+
+    [Fact]
+    public void The_board_keeps_the_ten_best_runs_highest_first_ties_in_arrival_order_and_counts_every_run()
+    {
+        using var folder = new BoardFolder();
+        var service = folder.Service();
+        int[] scores = [50, 400, 120, 400, 8, 900, 60, 70, 80, 90, 100, 110, 30];
+        for (var i = 0; i < scores.Length; i++)
+        {
+            service.RecordRun(scores[i], "Car" + i, "Downtown");
+        }
+
+        var board = folder.Service().Snapshot();
+        Assert.Equal(scores.Length, board.RunsRecorded);
+        Assert.Equal([900, 400, 400, 120, 110, 100, 90, 80, 70, 60], board.Runs.Select(r => r.Score));
+        Assert.Equal(["Car1", "Car3"], board.Runs.Where(r => r.Score == 400).Select(r => r.Car));
+        Assert.All(board.Runs, r => Assert.Equal(BoardFolder.Today, r.Date));
+        Assert.Equal(scores.Length, folder.Service().RunsRecorded);
+    }
+
+    [Fact]
+    public void A_negative_run_score_is_not_recorded()
+    {
+        using var folder = new BoardFolder();
+        var service = folder.Service();
+
+        service.RecordRun(-5, "Teller", "Downtown");
+
+        Assert.Equal(0, service.RunsRecorded);
+        Assert.False(File.Exists(folder.File));
+    }
+
+    [Fact]
+    public void The_profile_is_the_account_name_until_renamed_and_the_new_name_is_kept()
+    {
+        using var folder = new BoardFolder();
+        var service = folder.SignedIn("bob");
+        Assert.Equal("bob", service.PlayerNameShown);
+
+        Assert.True(service.Rename("  Night   Rider\u0007 "));
+        Assert.False(service.Rename("\u0000\t "));
+
+        Assert.Equal("Night Rider", folder.Service("bob").PlayerNameShown);
+    }
+
+    [Fact]
+    public void A_board_that_cannot_be_read_fails_the_sign_in_and_is_never_overwritten()
+    {
+        using var folder = new BoardFolder();
+        Directory.CreateDirectory(folder.File);
+        var service = folder.Service();
+        bool? answer = null;
+
+        service.SignIn(ok => answer = ok);
+        service.RecordRun(100, "Teller", "Downtown");
+
+        Assert.False(answer);
+        Assert.False(service.IsSignedIn);
+        Assert.True(Directory.Exists(folder.File));
+    }
+
+    [Fact]
+    public void An_unreadable_board_logs_one_error_until_the_next_sign_in_tries_again()
+    {
+        using var folder = new BoardFolder();
+        Directory.CreateDirectory(folder.File);
+        var service = folder.Service();
+        _ = new Platform.Core.Engine(); // the screen is drawn in the current engine's scene
+        using var log = Log.Capture();
+
+        service.RecordRun(100, "Teller", "Downtown");
+        service.ReportProgress("ONE", 100.0, null);
+        service.ShowLeaderboard();
+        Assert.Equal(1, log.Count(LogLevel.Error));
+
+        Directory.Delete(folder.File);
+        var answer = false;
+        service.SignIn(ok => answer = ok);
+
+        Assert.True(answer);
+        Assert.Equal(1, log.Count(LogLevel.Error));
+    }
+}
