@@ -57,7 +57,8 @@ public static class Program
         }
         else
         {
-            using var window = WindowHost.Open(session.Engine, session.Script, options.AntiAliasing, options.WindowSize);
+            var checkRun = options.Frames is not null || options.Script is not null || options.Autopilot || options.SoakMinutes is not null;
+            using var window = WindowHost.Open(session.Engine, session.Script, options.AntiAliasing, options.WindowSize, checkRun);
             screenshotSaved = window.Run(options.Frames, options.ScreenshotFile);
         }
 

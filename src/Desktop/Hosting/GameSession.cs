@@ -1,3 +1,4 @@
+using StreetBlaze.Desktop.Input;
 using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
@@ -6,6 +7,7 @@ using StreetBlaze.Desktop.Services.Http;
 using StreetBlaze.Desktop.Services.Share;
 using StreetBlaze.Desktop.Services.Social;
 using StreetBlaze.Game.Content.Audio;
+using StreetBlaze.Game.Frontend.Settings;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
@@ -83,6 +85,9 @@ internal sealed class GameSession : IDisposable
         // With --data-dir the share's copies stay under it too, like everything else the game writes.
         var pictures = options.DataDir is null ? null : Path.Combine(Path.GetFullPath(options.DataDir), "pictures", PicturesFolder.GameFolder);
         engine.Services.Register<IShareSheet>(new DesktopShareSheet(opener, pictures));
+        var settingsPath = PlayerSettingsFile.DefaultPath;
+        engine.Services.Register(PlayerSettingsFile.Load(settingsPath, KeyNames.IsKeyName));
+        engine.Services.Register(new PlayerSettingsPath(settingsPath));
         GameContent.Install(engine);
         if (options.Vehicle is not null)
         {

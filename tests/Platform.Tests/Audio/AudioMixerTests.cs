@@ -10,6 +10,8 @@ public sealed class AudioMixerTests : IDisposable
     public AudioMixerTests()
     {
         AudioListener.Volume = 1f;
+        AudioListener.MusicVolume = 1f;
+        AudioListener.EffectsVolume = 1f;
         AudioListener.Pause = false;
         AudioListener.OneShots.Clear();
     }
@@ -17,6 +19,8 @@ public sealed class AudioMixerTests : IDisposable
     public void Dispose()
     {
         AudioListener.Volume = 1f;
+        AudioListener.MusicVolume = 1f;
+        AudioListener.EffectsVolume = 1f;
         AudioListener.Pause = false;
         AudioListener.OneShots.Clear();
     }
@@ -71,6 +75,31 @@ public sealed class AudioMixerTests : IDisposable
         var output = new float[4];
         new AudioMixer(_engine, 1000).Mix(output);
         Assert.All(output, s => Assert.Equal(0.375f, s, 5));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0.85f)]
+    [InlineData(0f, 1f, 1f, 0.35f)]
+    [InlineData(1f, 0f, 1f, 0.5f)]
+    [InlineData(0.5f, 0.5f, 1f, 0.425f)]
+    [InlineData(1f, 1f, 0.5f, 0.425f)]
+    [InlineData(1f, 1f, 0f, 0f)]
+    public void MusicAndEffectsHaveTheirOwnVolumesUnderTheSoundSwitch(float music, float effects, float master, float expected)
+    {
+        var constant = new AudioClip("c", [0.5f, 0.5f, 0.5f, 0.5f], 1000);
+        Source(constant, volume: 1f, loop: true).IsMusic = true;
+        Source(constant, volume: 0.5f, loop: true);
+        var effectsSource = Source(new AudioClip("silence", new float[8], 1000), loop: true);
+        effectsSource.PlayOneShot(new AudioClip("click", [0.2f, 0.2f, 0.2f, 0.2f], 1000), 0.5f);
+        AudioListener.MusicVolume = music;
+        AudioListener.EffectsVolume = effects;
+        AudioListener.Volume = master;
+
+        var output = new float[4];
+        new AudioMixer(_engine, 1000).Mix(output);
+
+        // Music 0.5 x music; the effect source 0.25 and the click 0.1, both x effects; all x the switch.
+        Assert.All(output, s => Assert.Equal(expected, s, 5));
     }
 
     [Fact]
