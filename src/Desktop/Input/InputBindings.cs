@@ -17,7 +17,7 @@ namespace StreetBlaze.Desktop.Input;
 /// | PlayerNAltAction     | S, Down, Space      | K        | Keypad 5 / 2 | G        |
 /// | Pause                | Escape, gamepad Start (any pad)                            |
 /// | ToggleFps            | F3, gamepad Select (any pad)                               |
-/// | ChangeCamera         | C                                                          |
+/// | ChangeCamera         | C, gamepad Y / triangle (any pad)                          |
 ///
 /// The player's settings move player 1's steering and brake keys (A, D, S; the arrows and
 /// Space stay), the pause key and the camera key (<see cref="For"/>).
@@ -63,7 +63,7 @@ internal static class InputBindings
         .. Player(4, [KeyboardKey.F], [KeyboardKey.H], [KeyboardKey.T], [KeyboardKey.G]),
         InputBinding.ButtonOf(Pause, [Key(settings, BindableAction.Pause)], gamepad: -1, GamepadButton.MiddleRight),
         InputBinding.ButtonOf(ToggleFps, [KeyboardKey.F3], gamepad: -1, GamepadButton.MiddleLeft),
-        InputBinding.ButtonOf(ChangeCamera, [Key(settings, BindableAction.Camera)]),
+        InputBinding.ButtonOf(ChangeCamera, [Key(settings, BindableAction.Camera)], gamepad: -1, GamepadButton.RightFaceUp),
     ];
 
     private static KeyboardKey Key(PlayerSettings settings, BindableAction action) =>
