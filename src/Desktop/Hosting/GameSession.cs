@@ -136,6 +136,12 @@ internal sealed class GameSession : IDisposable
     {
         if (requested is not null)
         {
+            if (!engine.Scenes.Exists(requested) && SceneNames.Find(engine.Scenes.RegisteredScenes, requested) is { } named)
+            {
+                // Typed in another letter case: load the scene by its own name, the one the game compares.
+                requested = named;
+            }
+
             if (!engine.Scenes.Exists(requested))
             {
                 var known = string.Join(", ", engine.Scenes.RegisteredScenes.Order(StringComparer.Ordinal));
