@@ -1,3 +1,4 @@
+using StreetBlaze.Desktop.Hosting;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Desktop.Soak;
 using StreetBlaze.Game.Scenes;
@@ -92,7 +93,8 @@ internal sealed class ChaseSession : IDisposable
         var log = new LogCounter();
         StreetBlaze.Platform.Logging.Log.AddSink(log);
         var storeFolder = fileStore ? Directory.CreateTempSubdirectory("streetblaze-bench-").FullName : null;
-        ISettingsStore? store = storeFolder is null ? null : new FileSettingsStore(Path.Combine(storeFolder, "settings.json"));
+        // The game's own store: saves on a worker thread, as in a desktop run.
+        ISettingsStore? store = storeFolder is null ? null : SettingsStoreFactory.Open(Path.Combine(storeFolder, "settings.json"));
         var engine = new Engine(store, seed);
         engine.Services.Register<IAdNetwork>(new HouseAdNetwork(AdFill.Fill));
         GameContent.Install(engine);
@@ -113,6 +115,7 @@ internal sealed class ChaseSession : IDisposable
         StreetBlaze.Platform.Logging.Log.RemoveSink(Log);
         if (_storeFolder is not null)
         {
+            (Engine.Settings as IDisposable)?.Dispose();
             Directory.Delete(_storeFolder, recursive: true);
         }
     }

@@ -22,8 +22,13 @@ public static class Program
 
         if (options.Help)
         {
-            Console.Out.WriteLine(CommandLineOptions.HelpText);
+            Console.Out.WriteLine(HelpPage.Text());
             return 0;
+        }
+
+        if (options.LogLevel is { } level)
+        {
+            ConsoleLogSink.MinimumLevel = level;
         }
 
         try
@@ -57,7 +62,8 @@ public static class Program
         }
         else
         {
-            using var window = WindowHost.Open(session.Engine, session.Script, options.AntiAliasing, options.WindowSize);
+            var checkRun = options.Frames is not null || options.Script is not null || options.Autopilot || options.SoakMinutes is not null;
+            using var window = WindowHost.Open(session.Engine, session.Script, options.AntiAliasing, options.WindowSize, checkRun);
             screenshotSaved = window.Run(options.Frames, options.ScreenshotFile);
         }
 

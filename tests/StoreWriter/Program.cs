@@ -5,7 +5,8 @@ using StreetBlaze.Platform.Storage;
 // rewrites three keys in rounds until it is killed. Round n sets "counter" = n, then
 // "half" = n / 2, then "text" = "round n" followed by padding, in that order, and prints
 // "n" once the round is stored. A new run first redoes the round the last one may have been killed in. The test kills it at random moments and checks the file.
-// With "batched" each round is one batch, as the engine makes of a frame: the three keys are saved together at its end.
+// With "batched" each round is one batch, as the engine makes of a frame: the three keys are saved together at its end,
+// on the store's worker thread as in the game, and the round is reported once that save is flushed.
 if (args.Length < 1)
 {
     Console.Error.WriteLine("usage: StreetBlaze.StoreWriter SETTINGS_FILE [ROUNDS|forever] [batched]");
@@ -16,7 +17,7 @@ if (args.Length < 1)
 var rounds = args.Length > 1 && args[1] != "forever" ? int.Parse(args[1], CultureInfo.InvariantCulture) : int.MaxValue;
 var batched = args.Length > 2 && args[2] == "batched";
 
-var store = new FileSettingsStore(args[0]);
+var store = new FileSettingsStore(args[0]) { BackgroundSaves = batched };
 if (store.CorruptCopyPath is not null)
 {
     Console.Error.WriteLine("corrupt file found: " + store.CorruptCopyPath);
@@ -43,6 +44,7 @@ for (var done = 0; done < rounds; done++)
     if (batched)
     {
         store.EndBatch();
+        store.Flush();
     }
     Console.Out.WriteLine(round.ToString(CultureInfo.InvariantCulture));
     Console.Out.Flush();

@@ -1,3 +1,4 @@
+using StreetBlaze.Desktop.Input;
 using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Addresses;
 using StreetBlaze.Desktop.Services.Ads;
@@ -6,6 +7,7 @@ using StreetBlaze.Desktop.Services.Http;
 using StreetBlaze.Desktop.Services.Share;
 using StreetBlaze.Desktop.Services.Social;
 using StreetBlaze.Game.Content.Audio;
+using StreetBlaze.Game.Frontend.Settings;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
@@ -59,9 +61,10 @@ internal sealed class GameSession : IDisposable
 
         var logSink = OpenLog();
 
-        // The music is read from the cache folder, or made there on a first start, while the scene is built.
+        // The music is read from the cache folder, or made there on a first start, on worker threads;
+        // the scene is built meanwhile, and the music starts when it is ready.
         ClipCache.UseCacheFolder = true;
-        _ = GameAudio.PrepareMusic();
+        GameAudio.PrepareMusic();
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
@@ -83,6 +86,9 @@ internal sealed class GameSession : IDisposable
         // With --data-dir the share's copies stay under it too, like everything else the game writes.
         var pictures = options.DataDir is null ? null : Path.Combine(Path.GetFullPath(options.DataDir), "pictures", PicturesFolder.GameFolder);
         engine.Services.Register<IShareSheet>(new DesktopShareSheet(opener, pictures));
+        var settingsPath = PlayerSettingsFile.DefaultPath;
+        engine.Services.Register(PlayerSettingsFile.Load(settingsPath, KeyNames.IsKeyName));
+        engine.Services.Register(new PlayerSettingsPath(settingsPath));
         GameContent.Install(engine);
         if (options.Vehicle is not null)
         {
@@ -116,6 +122,8 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // The last saves of the run reach the disk before the process ends.
+        (Engine.Settings as IDisposable)?.Dispose();
         _http?.Dispose();
         if (_logSink is not null)
         {
@@ -128,6 +136,12 @@ internal sealed class GameSession : IDisposable
     {
         if (requested is not null)
         {
+            if (!engine.Scenes.Exists(requested) && SceneNames.Find(engine.Scenes.RegisteredScenes, requested) is { } named)
+            {
+                // Typed in another letter case: load the scene by its own name, the one the game compares.
+                requested = named;
+            }
+
             if (!engine.Scenes.Exists(requested))
             {
                 var known = string.Join(", ", engine.Scenes.RegisteredScenes.Order(StringComparer.Ordinal));

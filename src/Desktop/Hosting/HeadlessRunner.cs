@@ -16,7 +16,7 @@ internal static class HeadlessRunner
         if (script is not null)
         {
             // The script's keys reach the named buttons through the same key table as a keyboard's.
-            session.Engine.Input.AddDevice(new KeyboardGamepadDevice(script.Keys, gamepads: false));
+            session.Engine.Input.AddDevice(new KeyboardGamepadDevice(script.Keys, gamepads: false, session.Engine.Services.Get<Game.Frontend.Settings.PlayerSettings>()));
         }
 
         var frames = options.Frames ?? int.MaxValue;

@@ -38,12 +38,14 @@ internal sealed partial class WindowHost
             }
         }
 
+        SaveSettings();
         return _screenshotSaved;
     }
 
     /// <summary>One frame of the given unscaled seconds: update, draw, UI, end of frame, swap (the render benchmark drives these).</summary>
     internal void RunFrame(float seconds, string? screenshotFile)
     {
+        ApplySettings();
         ApplyTargetFrameRate();
         FitViewToWindow();
         _engine.BeginFrame(seconds);
@@ -77,7 +79,15 @@ internal sealed partial class WindowHost
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            if (_settings is not null)
+            {
+                // The settings carry it out (and remember it).
+                _settings.Fullscreen = !_settings.Fullscreen;
+            }
+            else
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
         }
 
         var minimized = Raylib.IsWindowMinimized();
@@ -90,7 +100,7 @@ internal sealed partial class WindowHost
 
     private void ApplyTargetFrameRate()
     {
-        var target = _engine.Clock.TargetFrameRate;
+        var target = FrameRateCap();
         if (target != _targetFrameRate)
         {
             _targetFrameRate = target;
@@ -112,11 +122,7 @@ internal sealed partial class WindowHost
         var canvases = _world.Canvases.Items;
         for (var i = 0; i < canvases.Count; i++)
         {
-            var canvas = canvases[i];
-            var referenceHeight = canvas.ReferenceHeight > 0f ? canvas.ReferenceHeight : 720f;
-            canvas.ScaleFactor = height / referenceHeight;
-            canvas.Height = referenceHeight;
-            canvas.Width = width / canvas.ScaleFactor;
+            canvases[i].FitTo(width, height);
         }
     }
 }

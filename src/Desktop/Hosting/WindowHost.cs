@@ -3,6 +3,7 @@ using StreetBlaze.Desktop.Audio;
 using StreetBlaze.Desktop.Input;
 using StreetBlaze.Desktop.Rendering;
 using StreetBlaze.Desktop.Scripting;
+using StreetBlaze.Game.Frontend.Settings;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
@@ -56,7 +57,8 @@ internal sealed partial class WindowHost : IDisposable
         engine.Services.Register<IScreenCapture>(new RaylibScreenCapture());
         engine.Services.Register<ISceneSnapshot>(new WindowSceneSnapshot(engine, _scene, GameContent.Install));
         IKeySource keys = script is null ? WindowKeys.Instance : new EitherKeys(WindowKeys.Instance, script.Keys);
-        engine.Input.AddDevice(new KeyboardGamepadDevice(keys, gamepads: true));
+        _settings = engine.Services.Get<PlayerSettings>();
+        engine.Input.AddDevice(new KeyboardGamepadDevice(keys, gamepads: true, _settings));
         engine.Input.AddDevice(new PointerDevice(EventSystem.For(engine)));
     }
 
@@ -73,7 +75,7 @@ internal sealed partial class WindowHost : IDisposable
     /// command line, else the setting, else automatic) and logs the choice, with the input script's
     /// keys beside the keyboard's; throws <see cref="CommandLineException"/> when there is no display.
     /// </summary>
-    public static WindowHost Open(Engine engine, ScriptedInputDriver? script = null, string? antiAliasing = null, (int Width, int Height)? size = null)
+    public static WindowHost Open(Engine engine, ScriptedInputDriver? script = null, string? antiAliasing = null, (int Width, int Height)? size = null, bool checkRun = false)
     {
         EnsureDisplay();
         var (mode, isAuto, why) = AntiAliasingChoice.Choose(antiAliasing, RendererMemory.Read(), Environment.GetEnvironmentVariable, File.Exists);
@@ -101,7 +103,9 @@ internal sealed partial class WindowHost : IDisposable
             Log.Info($"Anti-aliasing {AntiAliasingChoice.Name(mode)} after all: auto for this renderer.");
         }
 
-        return new WindowHost(engine, script, mode, mode == AntiAliasing.Off ? null : new MultisampleTarget((int)mode));
+        var host = new WindowHost(engine, script, mode, mode == AntiAliasing.Off ? null : new MultisampleTarget((int)mode)) { CheckRun = checkRun };
+        host.PlaceWindow(sizeGiven: size is not null);
+        return host;
     }
 
     /// <summary>Throws <see cref="CommandLineException"/> when plainly no display is there (Linux without DISPLAY or WAYLAND_DISPLAY).</summary>

@@ -6,4 +6,10 @@ namespace StreetBlaze.Desktop.Input;
 internal interface IKeySource
 {
     bool IsKeyDown(KeyboardKey key);
+
+    /// <summary>
+    /// The next key that went down since the last poll, in order, <see cref="KeyboardKey.Null"/>
+    /// when there are no more: a key pressed and let go between two polls is seen here though it is no longer down.
+    /// </summary>
+    KeyboardKey NextPressed();
 }

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using StreetBlaze.Game.Frontend.Settings;
+using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Desktop.Input;
@@ -15,6 +17,10 @@ namespace StreetBlaze.Desktop.Input;
 /// | PlayerNAltAction     | S, Down, Space      | K        | Keypad 5 / 2 | G        |
 /// | Pause                | Escape, gamepad Start (any pad)                            |
 /// | ToggleFps            | F3, gamepad Select (any pad)                               |
+/// | ChangeCamera         | C, gamepad Y / triangle (any pad)                          |
+///
+/// The player's settings move player 1's steering and brake keys (A, D, S; the arrows and
+/// Space stay), the pause key and the camera key (<see cref="For"/>).
 ///
 /// F11 toggles full screen (handled by the window, not a named button).
 ///
@@ -37,15 +43,31 @@ internal static class InputBindings
     /// <summary>Shows or hides the race screen's frame-rate readout.</summary>
     public const string ToggleFps = "ToggleFps";
 
-    public static readonly InputBinding[] Table =
+    /// <summary>Presses the race screen's camera button.</summary>
+    public const string ChangeCamera = CameraKey.InputName;
+
+    /// <summary>The table with the keys every action has before the player changes them.</summary>
+    public static readonly InputBinding[] Table = For(new PlayerSettings());
+
+    /// <summary>The table with the player's own keys; a key name that is not a key keeps that action's usual key.</summary>
+    public static InputBinding[] For(PlayerSettings settings) =>
     [
-        .. Player(1, [KeyboardKey.A, KeyboardKey.Left], [KeyboardKey.D, KeyboardKey.Right], [KeyboardKey.W, KeyboardKey.Up], [KeyboardKey.S, KeyboardKey.Down, KeyboardKey.Space]),
+        .. Player(
+            1,
+            [Key(settings, BindableAction.SteerLeft), KeyboardKey.Left],
+            [Key(settings, BindableAction.SteerRight), KeyboardKey.Right],
+            [KeyboardKey.W, KeyboardKey.Up],
+            [Key(settings, BindableAction.Brake), KeyboardKey.Down, KeyboardKey.Space]),
         .. Player(2, [KeyboardKey.J], [KeyboardKey.L], [KeyboardKey.I], [KeyboardKey.K]),
         .. Player(3, [KeyboardKey.Kp4], [KeyboardKey.Kp6], [KeyboardKey.Kp8], [KeyboardKey.Kp5, KeyboardKey.Kp2]),
         .. Player(4, [KeyboardKey.F], [KeyboardKey.H], [KeyboardKey.T], [KeyboardKey.G]),
-        InputBinding.ButtonOf(Pause, [KeyboardKey.Escape], gamepad: -1, GamepadButton.MiddleRight),
+        InputBinding.ButtonOf(Pause, [Key(settings, BindableAction.Pause)], gamepad: -1, GamepadButton.MiddleRight),
         InputBinding.ButtonOf(ToggleFps, [KeyboardKey.F3], gamepad: -1, GamepadButton.MiddleLeft),
+        InputBinding.ButtonOf(ChangeCamera, [Key(settings, BindableAction.Camera)], gamepad: -1, GamepadButton.RightFaceUp),
     ];
+
+    private static KeyboardKey Key(PlayerSettings settings, BindableAction action) =>
+        KeyNames.TryParse(settings.KeyOf(action), out var key) || KeyNames.TryParse(PlayerSettings.DefaultKey(action), out key) ? key : KeyboardKey.Null;
 
     public static readonly MenuBinding[] Menu =
     [

@@ -7,4 +7,6 @@ namespace StreetBlaze.Desktop.Scripting;
 internal sealed class EitherKeys(IKeySource first, IKeySource second) : IKeySource
 {
     public bool IsKeyDown(KeyboardKey key) => first.IsKeyDown(key) || second.IsKeyDown(key);
+
+    public KeyboardKey NextPressed() => first.NextPressed() is var key && key != KeyboardKey.Null ? key : second.NextPressed();
 }

@@ -7,12 +7,24 @@ namespace StreetBlaze.Desktop.Scripting;
 internal sealed class ScriptedKeys : IKeySource
 {
     private readonly Dictionary<KeyboardKey, double> _heldUntil = [];
+    private readonly Queue<KeyboardKey> _pressed = new();
 
     public bool IsKeyDown(KeyboardKey key) => _heldUntil.ContainsKey(key);
 
+    public KeyboardKey NextPressed() => _pressed.TryDequeue(out var key) ? key : KeyboardKey.Null;
+
     /// <summary>Holds a key until the given unscaled time (a one-frame press ends at the next poll).</summary>
-    public void Hold(KeyboardKey key, double until) =>
-        _heldUntil[key] = _heldUntil.TryGetValue(key, out var already) ? Math.Max(already, until) : until;
+    public void Hold(KeyboardKey key, double until)
+    {
+        if (_heldUntil.TryGetValue(key, out var already))
+        {
+            _heldUntil[key] = Math.Max(already, until);
+            return;
+        }
+
+        _heldUntil[key] = until;
+        _pressed.Enqueue(key);
+    }
 
     /// <summary>Lets go of the keys whose time is up.</summary>
     public void Release(double now)

@@ -29,11 +29,23 @@ public partial class RaceManager
         {
             ResumeClick();
         }
-        else if (pauseButton is { ActiveInHierarchy: true } && Time.TimeScale > 0f)
+        else
+        {
+            PauseIfRunning();
+        }
+    }
+
+    /// <summary>Pauses as the pause button would, only while it shows and the game runs (the window lost the focus, say).</summary>
+    public void PauseIfRunning()
+    {
+        if (IsPausable)
         {
             PauseClick();
         }
     }
+
+    /// <summary>The pause button shows and the game runs.</summary>
+    public bool IsPausable => pauseButton is { ActiveInHierarchy: true } && Time.TimeScale > 0f;
 
     /// <summary>Freezes the game (time scale 0), mutes it and shows the pause menu.</summary>
     public void PauseClick()

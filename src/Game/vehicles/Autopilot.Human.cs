@@ -34,6 +34,10 @@ public sealed partial class Autopilot
     private int _nextGlimpse;
     private bool _blind;
 
+    // The human-limited pilot keeps its foot down: braking to let a police car pass (and
+    // reversing when it stops) needs a timing no person has with a quarter-second delay.
+    private bool _forwardOnly;
+
     /// <summary>True for the human-limited pilot; false for the full autopilot (attract mode).</summary>
     public bool HumanLimited { get; private set; }
 
@@ -107,10 +111,12 @@ public sealed partial class Autopilot
             _policeCount = seen.PoliceCount;
             MarkSight(seen.View, seen.CarY);
             _blind = true;
+            _forwardOnly = true;
             var (sin, cos) = _car.Facing;
             _car.Pinned = InWall(_car, CellAt(_car.X, _car.Z), sin, cos);
             _choice = Plan();
             _blind = false;
+            _forwardOnly = false;
         }
 
         Steering = FirstSteering[_choice];
@@ -136,15 +142,48 @@ public sealed partial class Autopilot
         Copy(ref glimpse.Car, car, _body!, position);
         WatchPolice(position.X, position.Z);
         glimpse.PoliceCount = 0;
+        var marked = MarkersShown();
         for (var p = 0; p < _policeCount; p++)
         {
-            if (SeesCar(view, _police[p], position.Y))
+            ref var police = ref _police[p];
+            if (SeesCar(view, police, position.Y))
             {
-                glimpse.Police[glimpse.PoliceCount++] = _police[p];
+                glimpse.Police[glimpse.PoliceCount++] = police;
+            }
+            else if (marked && !view.OnScreen(new Vector3(police.X, position.Y + SightHeight, police.Z)))
+            {
+                // An edge marker tells where it is and how near, not where it heads: take it as coming straight on.
+                ref var guess = ref glimpse.Police[glimpse.PoliceCount++];
+                guess = police;
+                var speed = MathF.Max(police.Speed, police.TopSpeed * 0.5f);
+                guess.Heading = MathF.Atan2(position.X - police.X, position.Z - police.Z);
+                var (sin, cos) = guess.Facing;
+                guess.VelocityX = sin * speed;
+                guess.VelocityZ = cos * speed;
+                guess.Reversing = false;
             }
         }
 
         PoliceInSight = glimpse.PoliceCount;
+    }
+
+    /// <summary>Name of the screen's layer of edge markers for police cars off screen.</summary>
+    public const string MarkersObjectName = "ThreatMarkers";
+
+    private object? _markersOfScene;
+    private Platform.Core.GameObject? _markers;
+
+    /// <summary>Whether this race's screen shows edge markers for police cars off screen (looked up once per scene).</summary>
+    private bool MarkersShown()
+    {
+        var scene = Engine.Scenes.Active;
+        if (!ReferenceEquals(scene, _markersOfScene))
+        {
+            _markersOfScene = scene;
+            _markers = Platform.Core.GameObject.Find(MarkersObjectName);
+        }
+
+        return _markers is { IsDestroyed: false, ActiveInHierarchy: true };
     }
 
     /// <summary>Whether any of a car's middle and two ends is seen.</summary>

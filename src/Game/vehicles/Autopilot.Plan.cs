@@ -77,6 +77,13 @@ public sealed partial class Autopilot
     {
         for (var i = 0; i < FirstSteering.Length; i++)
         {
+            if (_forwardOnly && FirstPedal[i] < 0f)
+            {
+                _planCost[i] = float.PositiveInfinity;
+                _firstAlive[i] = false;
+                continue;
+            }
+
             var car = _car;
             var police = _firstPolice.AsSpan(i * MaxWatchedPolice, _policeCount);
             _police.AsSpan(0, _policeCount).CopyTo(police);
@@ -141,6 +148,11 @@ public sealed partial class Autopilot
         var cheapest = float.PositiveInfinity;
         for (var m = 0; m < SwerveSteering.Length; m++)
         {
+            if (_forwardOnly && SwervePedal[m] < 0f)
+            {
+                continue;
+            }
+
             var car = _firstCar[first];
             var police = _midPolice.AsSpan(0, _policeCount);
             _firstPolice.AsSpan(first * MaxWatchedPolice, _policeCount).CopyTo(police);

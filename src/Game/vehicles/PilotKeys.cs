@@ -13,6 +13,11 @@ public sealed class PilotKeys : IInputDevice
     /// <summary>Shortest press or pause between presses, seconds.</summary>
     public const float MinimumHoldSeconds = 0.1f;
 
+    /// <summary>Steering from which a key is held, and from which it is tapped.</summary>
+    public const float FullFrom = 0.75f;
+
+    public const float TapFrom = 0.25f;
+
     private readonly string _horizontal;
     private readonly string _brake;
     private float _steerChangedAt = float.NegativeInfinity;
@@ -29,10 +34,17 @@ public sealed class PilotKeys : IInputDevice
 
     public bool Brake { get; private set; }
 
-    /// <summary>Asks for a steering key and the brake at a time (seconds); a key changes only once it has been as it is for the minimum hold.</summary>
+    /// <summary>
+    /// Asks for steering (−1 … +1) and the brake at a time (seconds). Steering of three quarters
+    /// or more holds its key; from a quarter to three quarters it taps the key (pressed and let go
+    /// in turn, a minimum hold each), as a person steers a little with keys; less holds none. A key
+    /// changes only once it has been as it is for the minimum hold.
+    /// </summary>
     public void Want(float steer, bool brake, float now)
     {
-        var key = steer >= 0.5f ? 1f : steer <= -0.5f ? -1f : 0f;
+        var magnitude = MathF.Abs(steer);
+        var side = MathF.Sign(steer);
+        var key = magnitude >= FullFrom ? side : magnitude >= TapFrom ? (Steer == side ? 0f : side) : 0f;
         if (key != Steer && now - _steerChangedAt >= MinimumHoldSeconds - 1e-4f)
         {
             Steer = key;

@@ -1,3 +1,4 @@
+using StreetBlaze.Game.Frontend.Settings;
 using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Game.Vehicles;
@@ -5,7 +6,8 @@ namespace StreetBlaze.Game.Vehicles;
 /// <summary>
 /// Hides the on-screen pads while the keyboard or a gamepad steers or brakes, so that they do
 /// not cover the road, and shows them again at the next touch or click. Sits on an object that
-/// stays active (the hidden pads get no updates).
+/// stays active (the hidden pads get no updates). The player's settings can keep them always
+/// shown or never shown instead.
 /// </summary>
 public sealed class TouchPadsAutoHide : Platform.Core.Behaviour
 {
@@ -17,6 +19,26 @@ public sealed class TouchPadsAutoHide : Platform.Core.Behaviour
     {
         if (Pads is null || Pads.IsDestroyed)
         {
+            return;
+        }
+
+        var mode = Engine.Services.Get<PlayerSettings>()?.Pads ?? PadsMode.Automatic;
+        if (mode != PadsMode.Automatic)
+        {
+            var show = mode == PadsMode.Always;
+            if (show != Pads.GameObject.ActiveSelf)
+            {
+                if (show)
+                {
+                    Pads.Show();
+                }
+                else
+                {
+                    Pads.Hide();
+                }
+            }
+
+            _presses = -1;
             return;
         }
 

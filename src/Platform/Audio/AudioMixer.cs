@@ -61,7 +61,7 @@ public sealed partial class AudioMixer
         {
             var voice = _oneShots[i];
             var position = voice.Position;
-            var playing = MixClip(voice.Clip, ref position, voice.Volume, voice.Pitch, loop: false, output);
+            var playing = MixClip(voice.Clip, ref position, voice.Volume * AudioListener.EffectsVolume, voice.Pitch, loop: false, output);
             if (playing)
             {
                 _oneShots[i] = voice with { Position = position };
@@ -88,7 +88,8 @@ public sealed partial class AudioMixer
         }
 
         var position = source.Position * clip.SampleRate;
-        var playing = MixClip(clip, ref position, source.Volume, source.Pitch, source.Loop, output);
+        var channel = source.IsMusic ? AudioListener.MusicVolume : AudioListener.EffectsVolume;
+        var playing = MixClip(clip, ref position, source.Volume * channel, source.Pitch, source.Loop, output);
         source.Position = position / clip.SampleRate;
         if (!playing)
         {

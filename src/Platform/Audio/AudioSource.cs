@@ -16,6 +16,9 @@ public sealed class AudioSource : Behaviour
 
     public bool PlayOnAwake;
 
+    /// <summary>Music rather than an effect: mixed at the listener's music volume.</summary>
+    public bool IsMusic;
+
     /// <summary>Playback speed; 1 is the clip's own pitch.</summary>
     public float Pitch = 1f;
 

@@ -72,9 +72,16 @@ public sealed class InputState
 
     public bool GetButtonUp(string name) => !GetButton(name) && WasHeld(name);
 
+    /// <summary>The name of the first key that went down this frame (a screen that waits for a key to bind reads it); null when none did.</summary>
+    public string? PressedKey { get; private set; }
+
+    /// <summary>Tells of a key that went down this frame; the first one told in a frame is kept.</summary>
+    public void ReportPressedKey(string name) => PressedKey ??= name;
+
     /// <summary>Lets the devices write this frame's values.</summary>
     internal void BeginFrame(float unscaledDeltaTime)
     {
+        PressedKey = null;
         for (var i = 0; i < _keyWritten.Count; i++)
         {
             _keyWritten[i] = false;

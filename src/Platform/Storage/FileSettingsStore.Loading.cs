@@ -70,5 +70,11 @@ public sealed partial class FileSettingsStore
         }
 
         Log.Warning($"Saved state: {Path} is damaged ({problem}); kept as {CorruptCopyPath}. {kept}");
+
+        // The kept entries go back under the file's own name now, or the next start would find no file at all.
+        if (report.Kept > 0)
+        {
+            Save();
+        }
     }
 }

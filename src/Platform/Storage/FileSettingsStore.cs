@@ -12,8 +12,10 @@ namespace StreetBlaze.Platform.Storage;
 /// and its sound entries are kept. A file that exists but cannot be read, or a folder at the path,
 /// is left alone: the store keeps its values in memory for the run and says so once.
 /// A failed write is logged as an error; the values stay in memory and the next change retries.
+/// With <see cref="BackgroundSaves"/> a save is handed to a worker thread in the same atomic
+/// order, so a frame does not wait for the disk; <see cref="Flush"/> (or disposing) waits for it.
 /// </summary>
-public sealed partial class FileSettingsStore : ISettingsStore
+public sealed partial class FileSettingsStore : ISettingsStore, IDisposable
 {
     /// <summary>The largest settings file read (the game's keys take about a kilobyte).</summary>
     public const int MaxFileBytes = 1024 * 1024;
@@ -21,6 +23,8 @@ public sealed partial class FileSettingsStore : ISettingsStore
     private readonly object _gate = new();
     private readonly InMemorySettingsStore _values = new();
     private readonly Func<string, int, FileReadResult> _read;
+    private readonly Action<string, byte[]> _write;
+    private BackgroundFileWriter? _background;
     private bool _batching;
     private bool _unsaved;
 
@@ -29,11 +33,12 @@ public sealed partial class FileSettingsStore : ISettingsStore
     {
     }
 
-    /// <summary>A store whose start-up read goes through <paramref name="read"/> (tests stand in a failed read).</summary>
-    internal FileSettingsStore(string? path, Func<string, int, FileReadResult> read)
+    /// <summary>A store whose start-up read goes through <paramref name="read"/> and whose saves through <paramref name="write"/> (tests stand in for the disk).</summary>
+    internal FileSettingsStore(string? path, Func<string, int, FileReadResult> read, Action<string, byte[]>? write = null)
     {
         Path = path ?? GamePaths.SettingsFile;
         _read = read;
+        _write = write ?? AtomicWrite;
         Load();
     }
 
@@ -42,6 +47,28 @@ public sealed partial class FileSettingsStore : ISettingsStore
 
     /// <summary>Where the damaged file found at start-up was moved, or null when it loaded cleanly (or was not moved).</summary>
     public string? CorruptCopyPath { get; private set; }
+
+    /// <summary>
+    /// When set, saves are written on a worker thread (one at a time, the newest last) and the
+    /// setter or the end of a frame returns at once; call <see cref="Flush"/> before the process ends.
+    /// </summary>
+    public bool BackgroundSaves
+    {
+        get => _background is not null;
+        set
+        {
+            lock (_gate)
+            {
+                if (value == (_background is not null))
+                {
+                    return;
+                }
+
+                _background?.Flush();
+                _background = value ? new BackgroundFileWriter(Path, _write) : null;
+            }
+        }
+    }
 
     /// <summary>True when this run keeps its values in memory only and never writes the file (it could not be read, or a folder is in its place).</summary>
     public bool MemoryOnly { get; private set; }
@@ -140,6 +167,13 @@ public sealed partial class FileSettingsStore : ISettingsStore
         }
     }
 
+    /// <summary>Waits until every save handed to the worker thread is on disk (nothing to wait for without <see cref="BackgroundSaves"/>).</summary>
+    public void Flush() => _background?.Flush();
+
+    public void Dispose() => Flush();
+
+    private static void AtomicWrite(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
+
     private void Put(string key, object value)
     {
         lock (_gate)
@@ -169,9 +203,15 @@ public sealed partial class FileSettingsStore : ISettingsStore
             return;
         }
 
+        if (_background is { } background)
+        {
+            background.Post(SettingsFileFormat.Serialize(_values.Values));
+            return;
+        }
+
         try
         {
-            AtomicFile.Write(Path, SettingsFileFormat.Serialize(_values.Values));
+            _write(Path, SettingsFileFormat.Serialize(_values.Values));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -79,7 +79,8 @@ public sealed class RacePanelFocusTests
     [InlineData(0, "ResumeButton")]
     [InlineData(1, "RestartButton")]
     [InlineData(2, "HomeButton")]
-    [InlineData(5, "HomeButton")]
+    [InlineData(3, "SettingsButton")]
+    [InlineData(5, "SettingsButton")]
     public void TheArrowsWalkThePausePanelFromTopToBottom(int downs, string expected)
     {
         Escape();
@@ -114,5 +115,26 @@ public sealed class RacePanelFocusTests
         Press(MenuInput.Back);
         Assert.False(Race.PausePanel.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void SettingsOpenFromThePausePanelAndEscapeComesBackToItStillPaused()
+    {
+        Escape();
+        for (var i = 0; i < 3; i++)
+        {
+            Press(MenuInput.Down);
+        }
+
+        Press(MenuInput.Submit);
+        var settings = GameObject.Find(Game.Scenes.Settings.SettingsPanel.PanelName)!;
+        Assert.True(settings.ActiveSelf);
+        Assert.False(Race.PausePanel!.ActiveSelf);
+        Assert.Equal("MUSIC_VOLUMERow", Focused);
+
+        Escape();
+        Assert.False(settings.ActiveSelf);
+        Assert.True(Race.PausePanel.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
     }
 }

@@ -92,13 +92,21 @@ public sealed class HumanPilotTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 45f, false, 1)] // ahead, in view
-    [InlineData(0f, -30f, false, 0)] // behind the camera
-    [InlineData(60f, 10f, false, 0)] // far off to the side, outside the view
-    [InlineData(0f, 45f, true, 0)] // ahead, but under a HUD box
-    public void KnowsOnlyOfPoliceCarsInTheCamerasViewAndNotUnderTheHud(float x, float z, bool covered, int seen)
+    [InlineData(0f, 45f, false, false, 1)] // ahead, in view
+    [InlineData(0f, -30f, false, false, 0)] // behind the camera
+    [InlineData(60f, 10f, false, false, 0)] // far off to the side, outside the view
+    [InlineData(0f, 45f, true, false, 0)] // ahead, but under a HUD box
+    [InlineData(0f, -30f, false, true, 1)] // behind the camera, shown by an edge marker
+    [InlineData(60f, 10f, false, true, 1)]
+    [InlineData(0f, 45f, true, true, 0)] // on screen under the HUD: no marker either
+    public void KnowsOnlyOfPoliceCarsInTheCamerasViewAndNotUnderTheHudOrShownByMarkers(float x, float z, bool covered, bool markers, int seen)
     {
         var (rig, pilot, camera) = Rig();
+        if (markers)
+        {
+            _ = new GameObject(Autopilot.MarkersObjectName);
+        }
+
         PoliceCar(new Vector3(x, 0f, z), 180f);
         if (covered)
         {

@@ -22,15 +22,40 @@ public sealed class PilotKeysTests
     }
 
     [Theory]
-    [InlineData(0.3f, 0f)]
-    [InlineData(0.49f, 0f)]
-    [InlineData(0.5f, 1f)]
-    [InlineData(-0.7f, -1f)]
-    public void HalfSteeringOrMoreIsAFullKeyLessIsNone(float steer, float key)
+    [InlineData(0.2f, 0f)]
+    [InlineData(0.8f, 1f)]
+    [InlineData(-0.75f, -1f)]
+    [InlineData(-1f, -1f)]
+    public void MostOfFullSteeringHoldsTheKeyLittleHoldsNone(float steer, float key)
     {
         var keys = new PilotKeys("H", "B");
-        keys.Want(steer, brake: false, now: 0f);
-        Assert.Equal(key, keys.Steer);
+        for (var t = 0f; t < 1f; t += 0.02f)
+        {
+            keys.Want(steer, brake: false, now: t);
+            Assert.Equal(key, keys.Steer);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(-0.3f, -1f)]
+    public void HalfSteeringTapsTheKeyAMinimumHoldOnAndOff(float steer, float side)
+    {
+        var keys = new PilotKeys("H", "B");
+        var pressedFrames = 0;
+        var changes = 0;
+        var last = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            keys.Want(steer, brake: false, now: frame * 0.02f);
+            Assert.Contains(keys.Steer, new[] { 0f, side });
+            pressedFrames += keys.Steer != 0f ? 1 : 0;
+            changes += keys.Steer != last ? 1 : 0;
+            last = keys.Steer;
+        }
+
+        Assert.InRange(pressedFrames, 25, 35);
+        Assert.InRange(changes, 8, 12);
     }
 
     [Fact]

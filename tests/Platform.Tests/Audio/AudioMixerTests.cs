@@ -10,6 +10,8 @@ public sealed class AudioMixerTests : IDisposable
     public AudioMixerTests()
     {
         AudioListener.Volume = 1f;
+        AudioListener.MusicVolume = 1f;
+        AudioListener.EffectsVolume = 1f;
         AudioListener.Pause = false;
         AudioListener.OneShots.Clear();
     }
@@ -17,6 +19,8 @@ public sealed class AudioMixerTests : IDisposable
     public void Dispose()
     {
         AudioListener.Volume = 1f;
+        AudioListener.MusicVolume = 1f;
+        AudioListener.EffectsVolume = 1f;
         AudioListener.Pause = false;
         AudioListener.OneShots.Clear();
     }
@@ -51,6 +55,38 @@ public sealed class AudioMixerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClipStillBeingMadeIsSilentAndStartsFromItsBeginningOnceItsSamplesCome(bool madeWell)
+    {
+        var samples = new TaskCompletionSource<float[]>();
+        var clip = new AudioClip("music", samples.Task, 1000);
+        var source = Source(clip, loop: true);
+        var mixer = new AudioMixer(_engine, 1000);
+        var output = new float[3];
+        mixer.Mix(output);
+        Assert.Equal([0f, 0f, 0f], output);
+        Assert.False(clip.IsReady);
+
+        if (madeWell)
+        {
+            samples.SetResult([0.25f, 0.5f]);
+        }
+        else
+        {
+            samples.SetException(new InvalidOperationException("no synth"));
+        }
+
+        using var log = StreetBlaze.Platform.Logging.Log.Capture();
+        mixer.Mix(output);
+
+        Assert.True(clip.IsReady);
+        Assert.Equal(madeWell ? [0.25f, 0.5f, 0.25f] : [0f, 0f, 0f], output);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(madeWell ? 0 : 1, log.Lines.Count(line => line.Level == StreetBlaze.Platform.Logging.LogLevel.Warning));
+    }
+
     [Fact]
     public void AClipThatDoesNotLoopStopsAtItsEnd()
     {
@@ -71,6 +107,31 @@ public sealed class AudioMixerTests : IDisposable
         var output = new float[4];
         new AudioMixer(_engine, 1000).Mix(output);
         Assert.All(output, s => Assert.Equal(0.375f, s, 5));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0.85f)]
+    [InlineData(0f, 1f, 1f, 0.35f)]
+    [InlineData(1f, 0f, 1f, 0.5f)]
+    [InlineData(0.5f, 0.5f, 1f, 0.425f)]
+    [InlineData(1f, 1f, 0.5f, 0.425f)]
+    [InlineData(1f, 1f, 0f, 0f)]
+    public void MusicAndEffectsHaveTheirOwnVolumesUnderTheSoundSwitch(float music, float effects, float master, float expected)
+    {
+        var constant = new AudioClip("c", [0.5f, 0.5f, 0.5f, 0.5f], 1000);
+        Source(constant, volume: 1f, loop: true).IsMusic = true;
+        Source(constant, volume: 0.5f, loop: true);
+        var effectsSource = Source(new AudioClip("silence", new float[8], 1000), loop: true);
+        effectsSource.PlayOneShot(new AudioClip("click", [0.2f, 0.2f, 0.2f, 0.2f], 1000), 0.5f);
+        AudioListener.MusicVolume = music;
+        AudioListener.EffectsVolume = effects;
+        AudioListener.Volume = master;
+
+        var output = new float[4];
+        new AudioMixer(_engine, 1000).Mix(output);
+
+        // Music 0.5 x music; the effect source 0.25 and the click 0.1, both x effects; all x the switch.
+        Assert.All(output, s => Assert.Equal(expected, s, 5));
     }
 
     [Fact]

@@ -53,7 +53,12 @@ public class DamagedSettingsFileTests : IDisposable
         Assert.Contains("corrupt-1", warning);
         Assert.Empty(log.Messages(LogLevel.Error));
 
-        // The next save writes the sound entries back; the copy aside keeps the file as it was.
+        // The sound entries are written back at once, so the next start finds them without a change being made.
+        var next = new FileSettingsStore(SettingsFile);
+        Assert.Null(next.CorruptCopyPath);
+        AssertProgressKept(next);
+
+        // Later saves go on from there; the copy aside keeps the file as it was.
         store.SetInt("best", 100000);
         var reloaded = new FileSettingsStore(SettingsFile);
         Assert.Null(reloaded.CorruptCopyPath);
@@ -97,6 +102,8 @@ public class DamagedSettingsFileTests : IDisposable
         Assert.False(store.HasKey("Cut"));
         Assert.Equal(content, File.ReadAllText(SettingsFile + ".corrupt-1"));
         Assert.Contains("Kept its 4 sound entries", Assert.Single(log.Messages(LogLevel.Warning)));
+        AssertProgressKept(new FileSettingsStore(SettingsFile));
+        Assert.Single(log.Messages(LogLevel.Warning));
     }
 
     private static void AssertProgressKept(FileSettingsStore store) =>

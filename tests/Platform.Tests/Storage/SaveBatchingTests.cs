@@ -108,4 +108,44 @@ public class SaveBatchingTests : IDisposable
         Assert.Equal(writes + 2, AtomicFile.WriteCount);
         Assert.Equal((130, 1), (new FileSettingsStore(_store.Path).GetInt("best"), new FileSettingsStore(_store.Path).GetInt("UnlockAll")));
     }
+
+    [Fact]
+    public void BackgroundSavesLetFramesRunOnWhileTheDiskIsBusyAndTheNewestContentLandsLast()
+    {
+        using var started = new SemaphoreSlim(0);
+        using var release = new ManualResetEventSlim(false);
+        var written = new List<int>();
+        void SlowDisk(string path, byte[] bytes)
+        {
+            var values = new InMemorySettingsStore();
+            SettingsFileFormat.Read(bytes, values);
+            lock (written)
+            {
+                written.Add(values.GetInt("round"));
+            }
+
+            started.Release();
+            release.Wait();
+        }
+
+        using var store = new FileSettingsStore(_folder.File("slow.json"), RegularFile.Read, SlowDisk) { BackgroundSaves = true };
+        var engine = new Engine(store);
+        var host = new HeadlessHost(engine);
+
+        store.SetInt("round", 1);
+        Assert.True(started.Wait(TimeSpan.FromMinutes(1)), "the first save never started");
+
+        // The disk holds the first save: later frames still end, and their saves wait their turn.
+        for (var round = 2; round <= 4; round++)
+        {
+            engine.Settings.BeginBatch();
+            store.SetInt("round", round);
+            host.Step();
+        }
+
+        release.Set();
+        store.Flush();
+        Assert.Equal([1, 4], written);
+        Assert.Equal(4, store.GetInt("round"));
+    }
 }

@@ -109,6 +109,7 @@ public class UnusualSettingsPathTests : IDisposable
         Assert.False(store.HasKey("Late"));
         Assert.Equal(SettingsFile + ".corrupt-1", store.CorruptCopyPath);
         Assert.Contains("larger than", Assert.Single(log.Messages(LogLevel.Warning)));
+        Assert.Equal(4321, new FileSettingsStore(SettingsFile).GetInt("best"));
     }
 
     [Theory]

@@ -14,8 +14,8 @@ internal static class LeaderboardScreen
     public const string RootName = "LeaderboardScreen";
 
     private const float HeaderY = 144f;
-    private const float FirstRowY = 176f;
-    private const float RowHeight = 34f;
+    private const float FirstRowY = 174f;
+    private const float RowHeight = 33f;
     private const int NameCells = 16;
 
     private static readonly Color LeaderShade = new(1f, 0.84f, 0.2f, 0.16f);

@@ -34,7 +34,7 @@ internal static class SocialScreenKit
     /// <summary>The close button at the bottom of the box, wired to close the screen, focused by the keyboard and pressed by back.</summary>
     public static UIButton CloseButton(GameObject box, Action close)
     {
-        var button = Button(box, "CloseButton", "CLOSE", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(260f, 62f), Secondary, 30f);
+        var button = Button(box, "CloseButton", "CLOSE", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(260f, 60f), Secondary, 30f);
         button.OnClick.AddListener(close);
 
         // The keyboard and gamepad reach it too: it holds the focus, and back presses it.

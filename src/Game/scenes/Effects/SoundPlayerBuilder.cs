@@ -19,6 +19,7 @@ public static class SoundPlayerBuilder
         player.splashClip = GameAudio.MenuMusic;
         player.mainClip = GameAudio.RaceMusic;
         player.bgSource = Source(holder, null, 0.5f, loop: true);
+        player.bgSource.IsMusic = true;
         player.butoonSource = Source(holder, GameAudio.ButtonClick, 0.8f, loop: false);
         player.crashSource = Source(holder, GameAudio.Crash, 1f, loop: false);
 
@@ -26,6 +27,7 @@ public static class SoundPlayerBuilder
         // home: exactly the span of a run, so it carries the race music. The engine itself is
         // the player's car's own loop, whose note follows the car's speed.
         player.enginesound = Source(holder, GameAudio.RaceMusic, 0.6f, loop: true);
+        player.enginesound.IsMusic = true;
         player.skidSource = Source(holder, GameAudio.TyreSkid, 0.6f, loop: true);
         return player;
     }

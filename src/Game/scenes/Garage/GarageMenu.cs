@@ -54,6 +54,14 @@ public static class GarageMenu
 
         var (_, icon) = IconButton(menu, SoundButtonName, MenuPictures.SoundOn, new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(84f, 84f), Quiet, garage.SoundOnOffClick);
         garage.SoundText = icon;
+
+        var settings = Settings.SettingsPanel.Build(canvas);
+        Anchored(menu, Settings.SettingsPanel.OpenCaption, new Vector2(1f, 0f), new Vector2(-28f, 126f), new Vector2(194f, 52f), Quiet, 24f, () =>
+        {
+            garage.SoundOnClick();
+            settings.Open(menu);
+            menu.SetActive(false);
+        });
         Focus(menu, play, back: null);
         garage.onOff = [MenuPictures.SoundOn, MenuPictures.SoundOff];
 

@@ -13,54 +13,61 @@ public static partial class RaceSceneBuilder
     public const int PolicePoolSize = 12;
 
     /// <summary>
-    /// The top-down rig: an orthographic camera high behind the rig, looking down at a slant.
-    /// The rig itself moves to the car (leading it by its speed) and zooms out with speed far
-    /// enough that police cars arriving 40 to 60 units away come into view.
+    /// The top-down rig: an orthographic camera high behind the rig, looking down at a steep
+    /// slant, close enough that the car reads (about 46 by 27 pixels at 1280 x 720). The rig moves
+    /// to the car leading it by 0.8 s of travel, so that the road ahead fills most of the view and
+    /// a police car placed 60 units ahead comes into view as it is placed; the car sits a fifth of
+    /// the way up, clear of the banner. Police cars joining beside the car are inside the view's
+    /// sides; those behind are shown by the edge markers.
     /// </summary>
     private static FollowCameraController TopDownRig(RaceTheme theme)
     {
         var rig = new GameObject("TopDownCameraRig");
         rig.Transform.Position = StartPositions[0];
         var controller = rig.AddComponent<FollowCameraController>();
-        controller.CameraMinimalSize = 30f;
-        controller.CameraMaximalSingleSize = 36f;
-        controller.ZoomSingleCar = 1.8f;
+        controller.CameraMinimalSize = 24f;
+        controller.CameraMaximalSingleSize = 27f;
+        controller.ZoomSingleCar = 1.35f;
         controller.OffsetSingleCar = 0.8f;
-        controller.SingleDampTime = 0.5f;
+        controller.SingleDampTime = 0.35f;
         controller.DampTime = 0.3f;
         controller.ScreenEdgeSize = 10f;
 
         var cameraObject = rig.CreateChild("TopDownCamera");
-        var offset = new Vector3(0f, 66f, -84f);
+        var offset = new Vector3(0f, 80f, -60f);
         cameraObject.Transform.LocalPosition = offset;
         cameraObject.Transform.LocalRotation = Transform.LookRotation(new Vector3(0f, 0f, 4f) - offset, Vector3.UnitY);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = 30f;
+        camera.OrthographicSize = 24f;
         camera.NearClip = 1f;
         camera.FarClip = 600f;
         camera.BackgroundColor = theme.Sky;
         return controller;
     }
 
-    /// <summary>The chase rig: a perspective camera behind and above the car that swings with the steering.</summary>
+    /// <summary>
+    /// The chase rig: a perspective camera behind and above the car that swings with the steering.
+    /// It sits high enough and looks far enough over the car that the road ahead, where police
+    /// cars placed ahead come from, shows down to the horizon.
+    /// </summary>
     private static FollowCamera3DController ChaseRig(RaceTheme theme)
     {
         var rig = new GameObject("ChaseCameraRig");
         var controller = rig.AddComponent<FollowCamera3DController>();
-        controller.Distance = 9f;
-        controller.Height = 4f;
-        controller.DampingPosition = 0.3f;
+        controller.Distance = 10f;
+        controller.Height = 5f;
+        controller.DampingPosition = 0.25f;
         controller.DampingSteering = 1.5f;
         controller.SteeringOffset = 1.5f;
-        controller.TargetLookUpOffset = 1.6f;
+        controller.TargetLookUpOffset = 2.4f;
 
         var cameraObject = rig.CreateChild("ChaseCamera");
         var start = StartPositions[0];
-        cameraObject.Transform.Position = start + new Vector3(0f, 4f, -9f);
-        cameraObject.Transform.LookAt(start + new Vector3(0f, 1.6f, 0f));
+        cameraObject.Transform.Position = start + new Vector3(0f, 5f, -10f);
+        cameraObject.Transform.LookAt(start + new Vector3(0f, 2.4f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 62f;
+        camera.FieldOfView = 66f;
         camera.NearClip = 0.3f;
         camera.FarClip = 800f;
         camera.BackgroundColor = theme.Sky;

@@ -13,14 +13,15 @@ public static partial class RaceScreenBuilder
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Vector2 WideButton = new(380f, 76f);
 
-    private static (GameObject Panel, UIButton Resume, UIButton Restart, UIButton Home) PausePanel(GameObject canvas)
+    private static (GameObject Panel, UIButton Resume, UIButton Restart, UIButton Home, UIButton Settings) PausePanel(GameObject canvas)
     {
-        var (panel, box) = Dialog(canvas, "PausePanel", new Vector2(520f, 440f), "PAUSED", Color.White);
-        var resume = Button(box, "ResumeButton", "RESUME", TopCentre, new Vector2(0f, 118f), WideButton, Primary);
-        var restart = Button(box, "RestartButton", "RESTART", TopCentre, new Vector2(0f, 216f), WideButton, Secondary);
-        var home = Button(box, "HomeButton", "HOME", TopCentre, new Vector2(0f, 314f), WideButton, Neutral);
+        var (panel, box) = Dialog(canvas, "PausePanel", new Vector2(520f, 520f), "PAUSED", Color.White);
+        var resume = Button(box, "ResumeButton", "RESUME", TopCentre, new Vector2(0f, 112f), WideButton, Primary);
+        var restart = Button(box, "RestartButton", "RESTART", TopCentre, new Vector2(0f, 204f), WideButton, Secondary);
+        var home = Button(box, "HomeButton", "HOME", TopCentre, new Vector2(0f, 296f), WideButton, Neutral);
+        var settings = Button(box, "SettingsButton", Settings.SettingsPanel.OpenCaption, TopCentre, new Vector2(0f, 400f), new Vector2(300f, 64f), Neutral, 28f);
         Focus(panel, first: resume, back: resume);
-        return (panel, resume, restart, home);
+        return (panel, resume, restart, home, settings);
     }
 
     private static (GameObject Panel, UIText Ranking) EndGamePanel(GameObject canvas)
@@ -44,8 +45,8 @@ public static partial class RaceScreenBuilder
         ring.Fill = ImageFill.Radial360;
         Text(Fill(ringHolder, "RingCaption"), "VIDEO", 34f, Color.White);
 
-        var watch = Button(box, "WatchButton", "WATCH VIDEO", TopCentre, new Vector2(0f, 358f), WideButton, Primary);
-        var skip = Button(box, "SkipButton", "NO THANKS", TopCentre, new Vector2(0f, 452f), new Vector2(300f, 64f), Neutral, 28f);
+        var watch = Hinted(Button(box, "WatchButton", "WATCH VIDEO  [ENTER]", TopCentre, new Vector2(0f, 358f), WideButton, Primary, 30f), "WATCH VIDEO");
+        var skip = Hinted(Button(box, "SkipButton", "NO THANKS  [ESC]", TopCentre, new Vector2(0f, 452f), new Vector2(300f, 64f), Neutral, 26f), "NO THANKS");
         Focus(panel, first: watch, back: skip);
         return (panel, ring, watch, skip);
     }
@@ -66,10 +67,20 @@ public static partial class RaceScreenBuilder
         scores.Cause = Text(Place(box, "CrashCause", TopCentre, new Vector2(0f, 88f), new Vector2(500f, 36f)), string.Empty, 30f, Color.White);
         scores.RunScore = Figure(box, "Run", "SCORE", 136f);
         scores.BestScore = Figure(box, "Best", "BEST", 246f);
-        var restart = Button(box, "RestartButton", "RESTART", TopCentre, new Vector2(0f, 358f), WideButton, Primary);
-        var home = Button(box, "HomeButton", "HOME", TopCentre, new Vector2(0f, 446f), WideButton, Neutral);
+        var restart = Hinted(Button(box, "RestartButton", "RESTART  [ENTER]", TopCentre, new Vector2(0f, 358f), WideButton, Primary, 30f), "RESTART");
+        var home = Hinted(Button(box, "HomeButton", "HOME  [ESC]", TopCentre, new Vector2(0f, 446f), WideButton, Neutral, 30f), "HOME");
         Focus(panel, first: restart, back: home);
         return (panel, restart, home);
+    }
+
+    /// <summary>
+    /// A button whose caption shows the key that presses it (Enter or the south button presses the
+    /// first focused one, Escape or the east button the panel's back button); scripts still call it by its plain name.
+    /// </summary>
+    private static UIButton Hinted(UIButton button, string label)
+    {
+        button.Label = label;
+        return button;
     }
 
     /// <summary>Lets the keyboard and gamepad move between the panel's buttons: the first one focused, and the one back presses.</summary>

@@ -10,7 +10,7 @@ namespace StreetBlaze.Game.Scenes.RaceScreen;
 /// <summary>The signs of the threat: edge markers for chasing police cars off screen, and "+10" at a wreck.</summary>
 public static partial class RaceScreenBuilder
 {
-    public const string ThreatMarkersName = "ThreatMarkers";
+    public const string ThreatMarkersName = Game.Vehicles.Autopilot.MarkersObjectName;
     public const string WreckPointsName = "WreckPoints";
 
     /// <summary>"+10" labels that may show at once.</summary>

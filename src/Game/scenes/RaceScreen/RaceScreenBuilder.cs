@@ -31,12 +31,13 @@ public static partial class RaceScreenBuilder
         var pause = Button(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-20f, 18f), new Vector2(84f, 84f), new Color(0.1f, 0.12f, 0.2f, 0.8f), 40f);
         var camera = Button(canvas, "CameraButton", "CAM", new Vector2(1f, 0f), new Vector2(-120f, 18f), new Vector2(96f, 84f), new Color(0.1f, 0.12f, 0.2f, 0.8f), 28f);
 
+        canvas.AddComponent<CameraKey>().Button = camera;
         var touch = TouchControlsLayout(canvas, dispatcher);
         canvas.AddComponent<TouchPadsAutoHide>().Pads = touch.GetComponent<TouchControls>();
         ThreatLayer(canvas);
         WreckLayer(canvas, new Vector2(290f, 62f));
         var fps = FpsReadout(canvas);
-        var (pausePanel, resume, pauseRestart, pauseHome) = PausePanel(canvas);
+        var (pausePanel, resume, pauseRestart, pauseHome, pauseSettings) = PausePanel(canvas);
         var (endPanel, ranking) = EndGamePanel(canvas);
         var (continuePanel, ring, watch, skip) = ContinuePanel(canvas);
         var (gameOver, gameOverRestart, gameOverHome) = GameOverPanel(canvas);
@@ -46,6 +47,14 @@ public static partial class RaceScreenBuilder
         {
             hidden.SetActive(false);
         }
+
+        // Over every other panel; the pause panel hides while it shows, so the pause key does not resume under it.
+        var settings = Settings.SettingsPanel.Build(canvas);
+        pauseSettings.OnClick.AddListener(() =>
+        {
+            settings.Open(pausePanel);
+            pausePanel.SetActive(false);
+        });
 
         return new RaceScreen
         {

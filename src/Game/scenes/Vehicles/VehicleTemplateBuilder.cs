@@ -70,12 +70,21 @@ public static partial class VehicleTemplateBuilder
             // ahead and beside, and a driver who keeps moving can survive.
             ai.OverrideSteringSpeed = true;
             controller.MaximumVelocity = PoliceTopSpeed;
+            controller.Acceleration = PoliceAcceleration;
             root.AddComponent<PoliceLightBar>();
         }
     }
 
     /// <summary>Top speed of every police car, world units per second.</summary>
     public const float PoliceTopSpeed = 19f;
+
+    /// <summary>
+    /// Drive of a police car at full pedal, world units per second squared: half the player's, so
+    /// that a car joining at rest takes about 0.4 s to reach its top speed. A car placed 60 units
+    /// ahead and facing the player then meets it a little later, with time for a person to see it
+    /// and swerve.
+    /// </summary>
+    public const float PoliceAcceleration = 50f;
 
     /// <summary>The player cars that unlock later are a little quicker.</summary>
     private static float PlayerTopSpeed(CarDesign design) => design.Name switch
