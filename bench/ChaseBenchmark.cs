@@ -22,6 +22,9 @@ internal static class ChaseBenchmark
 
     private const int WorstKept = 10;
 
+    // A frame that spent this long compiling code run for the first time pays a one-off cost of the process, not of the game.
+    private const double CompilingMs = 0.5;
+
     /// <summary>Runs the chase on each map; with <paramref name="crashEvery"/> above 0 the player's car is wrecked after that many seconds of each drive.</summary>
     public static int Run(int seed, bool sampleAllocations, float crashEvery, IReadOnlyList<string> maps, bool fileStore = false)
     {
@@ -33,13 +36,13 @@ internal static class ChaseBenchmark
             Console.WriteLine();
         }
 
-        Console.WriteLine($"{"map",-10} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"worst after 10 s",17} {"no loads",9} {"autopilot",10} {"physics alone",14} {"floor ratio",12}  fingerprint");
+        Console.WriteLine($"{"map",-10} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"worst after 10 s",17} {"no loads",9} {"cpu",7} {"no jit",7} {"/ median",9} {"autopilot",10} {"physics alone",14} {"floor ratio",12}  fingerprint");
         foreach (var line in summary)
         {
             Console.WriteLine(line);
         }
 
-        Console.WriteLine("(worst after 10 s: the longest single frame update after the warm-up; no loads: the same leaving out scene loads and the first 3 s of a run; floor ratio: physics alone / chase update without the autopilot, per game second)");
+        Console.WriteLine("(worst after 10 s: the longest single frame update after the warm-up; no loads: the same leaving out scene loads and the first 3 s of a run; cpu: that in the main thread's processor time, which a busy machine does not lengthen; no jit: that leaving out frames that compiled code run for the first time; / median: it over the median frame's processor time; floor ratio: physics alone / chase update without the autopilot, per game second)");
         return status;
     }
 
@@ -53,10 +56,13 @@ internal static class ChaseBenchmark
         var fingerprint = new ChaseFingerprint();
         var worst = new WorstFrames(WorstKept);
         long worstOutsideRunStarts = 0;
+        long worstCpuOutsideRunStarts = 0;
+        long worstCpuSteady = 0;
         long autopilotAfterWarmUp = 0;
         var frames = (int)MathF.Round(GameSeconds * 60f);
         var warmUpFrames = (int)MathF.Round(WarmUpSeconds * 60f);
         var times = new FrameTimes(frames);
+        var cpuTimes = new FrameTimes(frames);
         var watch = new ChaseWatch();
         var tally = new EventTally();
         var lastEvents = session.Events(0);
@@ -73,9 +79,12 @@ internal static class ChaseBenchmark
             var autopilotBefore = autopilot.Ticks;
             watch.NoteTiles();
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            var cpuStart = ThreadClock.Now();
             var start = Stopwatch.GetTimestamp();
             session.Host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
+            var cpu = ThreadClock.Now() - cpuStart;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             fingerprint.Add(session.Engine);
             var shapeAfter = watch.Shape(session.Engine);
@@ -95,6 +104,7 @@ internal static class ChaseBenchmark
                     frame,
                     session.Engine.Clock.Time,
                     ticks,
+                    cpu,
                     autopilot.Ticks - autopilotBefore,
                     (int)(counters.Steps - steps),
                     (int)(counters.Raycasts - rays),
@@ -102,8 +112,13 @@ internal static class ChaseBenchmark
                     (int)(counters.ShapesMoved - shapes),
                     watch.TilesJumped(),
                     GC.CollectionCount(0) - collections,
+                    (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds,
                     kind));
                 worstOutsideRunStarts = kind == EventKind.RunStart ? worstOutsideRunStarts : Math.Max(worstOutsideRunStarts, ticks);
+                worstCpuOutsideRunStarts = kind == EventKind.RunStart ? worstCpuOutsideRunStarts : Math.Max(worstCpuOutsideRunStarts, cpu);
+                cpuTimes.Add(cpu);
+                var compiled = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds >= CompilingMs;
+                worstCpuSteady = kind == EventKind.RunStart || compiled ? worstCpuSteady : Math.Max(worstCpuSteady, cpu);
                 allocated += bytes;
                 if (kind is { } happened)
                 {
@@ -143,9 +158,11 @@ internal static class ChaseBenchmark
         Print("frame update mean", Ms(times.MeanMs()));
         Print("frame update p99", Ms(times.PercentileMs(99)));
         Print("frame update max", Ms(times.MaxMs()) + " (the whole run, first frames included)");
-        var worstAfterWarmUp = worst.Frames.Count > 0 ? FrameTimes.Ms(worst.Frames[0].Ticks) : 0;
+        var worstAfterWarmUp = times.MaxAfter(warmUpFrames);
         Print("longest frame after 10 s", Ms(worstAfterWarmUp) + $"; {Ms(FrameTimes.Ms(worstOutsideRunStarts))} leaving out scene loads and the first 3 s of a run");
-        Print("longest frames after 10 s", string.Empty);
+        Print("  in processor time", $"{Ms(FrameTimes.Ms(worstCpuOutsideRunStarts))} leaving out scene loads and run starts; the median frame {Ms(cpuTimes.PercentileMs(50))} (the main thread's own time: a busy machine does not lengthen it)");
+        Print("  and leaving out first-run compiling", $"{Ms(FrameTimes.Ms(worstCpuSteady))} (frames that spent {CompilingMs:0.0} ms or more compiling code run for the first time left out too)");
+        Print(ThreadClock.Available ? "costliest frames after 10 s, by processor time" : "longest frames after 10 s", string.Empty);
         foreach (var note in worst.Frames)
         {
             Console.WriteLine("  " + note.Describe());
@@ -190,7 +207,7 @@ internal static class ChaseBenchmark
         Print("fingerprint", chaseFingerprint.ToString("x16", CultureInfo.InvariantCulture));
         summary.Add(string.Create(
             CultureInfo.InvariantCulture,
-            $"{map,-10} {times.MeanMs(),8:0.000} {times.PercentileMs(99),8:0.000} {times.MaxMs(),8:0.000} {worstAfterWarmUp,17:0.000} {FrameTimes.Ms(worstOutsideRunStarts),9:0.000} {autopilotMs / Math.Max(1e-9, updateMs) * 100,9:0.0}% {floorMs,11:0.00} ms {ratio,12:0.00}  {chaseFingerprint:x16}"));
+            $"{map,-10} {times.MeanMs(),8:0.000} {times.PercentileMs(99),8:0.000} {times.MaxMs(),8:0.000} {worstAfterWarmUp,17:0.000} {FrameTimes.Ms(worstOutsideRunStarts),9:0.000} {FrameTimes.Ms(worstCpuOutsideRunStarts),7:0.000} {FrameTimes.Ms(worstCpuSteady),7:0.000} {FrameTimes.Ms(worstCpuSteady) / Math.Max(1e-9, cpuTimes.PercentileMs(50)),9:0.0} {autopilotMs / Math.Max(1e-9, updateMs) * 100,9:0.0}% {floorMs,11:0.00} ms {ratio,12:0.00}  {chaseFingerprint:x16}"));
         return session.Log.Errors == 0 ? 0 : 1;
     }
 

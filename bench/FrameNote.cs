@@ -8,6 +8,7 @@ internal readonly record struct FrameNote(
     int Frame,
     double GameTime,
     long Ticks,
+    long CpuTicks,
     long AutopilotTicks,
     int Steps,
     int Raycasts,
@@ -15,12 +16,16 @@ internal readonly record struct FrameNote(
     int ShapesMoved,
     int TilesJumped,
     int Collections,
+    double JitMs,
     EventKind? Event)
 {
+    /// <summary>What the frame is ranked by: processor time where the system gives it, else wall time.</summary>
+    public long Cost => ThreadClock.Available ? CpuTicks : Ticks;
+
     public string Describe()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{ChaseBenchmark.Ms(FrameTimes.Ms(Ticks)),10} at {GameTime,7:0.00} s: ");
+        text.Append(CultureInfo.InvariantCulture, $"{ChaseBenchmark.Ms(FrameTimes.Ms(CpuTicks)),10} of processor time ({ChaseBenchmark.Ms(FrameTimes.Ms(Ticks))} wall) at {GameTime,7:0.00} s: ");
         text.Append(CultureInfo.InvariantCulture, $"{Steps} steps, {Raycasts} rays");
         if (TilesJumped > 0)
         {
@@ -30,6 +35,11 @@ internal readonly record struct FrameNote(
         if (BodiesMoved > 0)
         {
             text.Append(CultureInfo.InvariantCulture, $", {BodiesMoved} bodies ({ShapesMoved} shapes) moved");
+        }
+
+        if (JitMs >= 0.05)
+        {
+            text.Append(CultureInfo.InvariantCulture, $", {JitMs:0.0} ms compiling code run for the first time");
         }
 
         if (Collections > 0)

@@ -24,6 +24,18 @@ internal sealed class FrameTimes(int capacity)
     /// <summary>The longest frame in milliseconds.</summary>
     public double MaxMs() => PercentileMs(100);
 
+    /// <summary>The longest frame from the given index on, in milliseconds.</summary>
+    public double MaxAfter(int first)
+    {
+        long max = 0;
+        for (var i = first; i < Count; i++)
+        {
+            max = Math.Max(max, _ticks[i]);
+        }
+
+        return Ms(max);
+    }
+
     /// <summary>The sum of the frames in milliseconds.</summary>
     public double TotalMs()
     {

@@ -16,7 +16,7 @@ public static class Program
                    --alloc   also sample what the reloads allocate, by type
           render   the chase in a 1280x720 window on each race map, chase camera with nine police and
                    top-down, beside a bare raylib loop drawing the same view the same way
-                   --map NAME  only this map
+                   --map NAME  only this map   --anti-aliasing auto|off|2x|4x (default: the game's setting)
           startup  the game started five times with fresh folders and five times again: seconds from the
                    start of the process to the first drawn frame
           render   the same chase in a 1280x720 window for 600 frames beside a bare raylib loop
@@ -38,6 +38,12 @@ public static class Program
         return at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds > 0f ? seconds : 0f;
     }
 
+    private static string? AntiAliasing(string[] args)
+    {
+        var at = Array.IndexOf(args, "--anti-aliasing");
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    }
+
     private static string[] Maps(string[] args)
     {
         var at = Array.IndexOf(args, "--map");
@@ -57,7 +63,7 @@ public static class Program
             case "fairness":
                 return FairnessBenchmark.Run(args);
             case "render":
-                return RenderBenchmark.Run(Seed(args), Maps(args));
+                return RenderBenchmark.Run(Seed(args), Maps(args), AntiAliasing(args));
             case "--help" or "-h" or "":
                 Console.WriteLine(Usage);
                 return args.Length == 0 ? 2 : 0;

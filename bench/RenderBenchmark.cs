@@ -8,7 +8,7 @@ namespace StreetBlaze.Bench;
 
 /// <summary>
 /// The chase in the window at 1280x720 on each race map: game time run without drawing until
-/// nine police cars chase (at most 45 s), then, for the chase camera and for the top-down
+/// nine police cars chase (at most 120 s), then, for the chase camera and for the top-down
 /// camera in turn, drawn frames of 1/60 s with no frame-rate cap and beside them, in the same
 /// window, a bare raylib loop drawing what the game's camera showed the way the game draws it.
 /// Prints the median frame time and frames per second of both and their ratio, per map and camera.
@@ -21,15 +21,15 @@ internal static class RenderBenchmark
 
     private const int PoliceWanted = 9;
 
-    private const float LongestWaitSeconds = 45f;
+    private const float LongestWaitSeconds = 120f;
 
-    public static int Run(int seed, IReadOnlyList<string> maps)
+    public static int Run(int seed, IReadOnlyList<string> maps, string? antiAliasing = null)
     {
         var status = 0;
         var rows = new List<string>();
         foreach (var map in maps)
         {
-            var result = RunMap(seed, map, rows);
+            var result = RunMap(seed, map, rows, antiAliasing);
             if (result == 2)
             {
                 return 2;
@@ -39,23 +39,24 @@ internal static class RenderBenchmark
         }
 
         Console.WriteLine();
-        Console.WriteLine($"{"map",-10} {"camera",-9} {"police",6} {"game ms",8} {"game fps",9} {"bare ms",8} {"bare fps",9} {"game / bare",12}");
+        Console.WriteLine($"{"map",-10} {"camera",-9} {"police",6} {"game ms",8} {"game fps",9} {"bare ms",8} {"bare fps",9} {"game / bare",12} {"game cpu",8} {"bare cpu",8} {"cpu ratio",10}");
         foreach (var row in rows)
         {
             Console.WriteLine(row);
         }
 
-        Console.WriteLine("(medians of " + Frames + " frames each; the bare loop draws the same meshes with the game's shader, lights, fog, culling and passes, and nothing else)");
+        Console.WriteLine("(medians of " + Frames + " frames each; the bare loop draws the same meshes with the game's shader, lights, fog, culling and passes, and nothing else;"
+            + " cpu: the processor time of every thread of the process per frame, the software renderer's included, in ms, which a busy machine lengthens less than the frame)");
         return status;
     }
 
-    private static int RunMap(int seed, string map, List<string> rows)
+    private static int RunMap(int seed, string map, List<string> rows, string? antiAliasing)
     {
         using var session = ChaseSession.Start(seed, map);
         WindowHost window;
         try
         {
-            window = WindowHost.Open(session.Engine);
+            window = WindowHost.Open(session.Engine, antiAliasing: antiAliasing);
         }
         catch (CommandLineException e)
         {
@@ -84,13 +85,17 @@ internal static class RenderBenchmark
                 }
 
                 var game = new FrameTimes(Frames);
+                var gameCpu = ProcessorMs();
                 for (var i = 0; i < Frames; i++)
                 {
                     game.Add(DrawnFrame(session, window));
                 }
 
+                gameCpu = (ProcessorMs() - gameCpu) / Frames;
+
                 using var bare = new BareRaylibLoop(RenderWorld.For(session.Engine), session.Engine.Scenes.Active.RenderSettings);
                 var baseline = new FrameTimes(Frames);
+                var bareCpu = ProcessorMs();
                 for (var i = 0; i < Frames; i++)
                 {
                     var start = Stopwatch.GetTimestamp();
@@ -98,11 +103,13 @@ internal static class RenderBenchmark
                     baseline.Add(Stopwatch.GetTimestamp() - start);
                 }
 
+                bareCpu = (ProcessorMs() - bareCpu) / Frames;
+
                 var gameMs = game.PercentileMs(50);
                 var bareMs = baseline.PercentileMs(50);
                 rows.Add(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{map,-10} {(chaseCamera ? "chase" : "top-down"),-9} {police,6} {gameMs,8:0.00} {1000.0 / Math.Max(1e-9, gameMs),9:0} {bareMs,8:0.00} {1000.0 / Math.Max(1e-9, bareMs),9:0} {gameMs / Math.Max(1e-9, bareMs),12:0.00}"));
+                    $"{map,-10} {(chaseCamera ? "chase" : "top-down"),-9} {police,6} {gameMs,8:0.00} {1000.0 / Math.Max(1e-9, gameMs),9:0} {bareMs,8:0.00} {1000.0 / Math.Max(1e-9, bareMs),9:0} {gameMs / Math.Max(1e-9, bareMs),12:0.00} {gameCpu,8:0.0} {bareCpu,8:0.0} {gameCpu / Math.Max(1e-9, bareCpu),10:0.00}"));
                 Console.WriteLine(rows[^1] + $"  ({bare.MeshCount} meshes a bare frame)");
             }
 
@@ -118,6 +125,12 @@ internal static class RenderBenchmark
         {
             race.OnCameraChange();
         }
+    }
+
+    private static double ProcessorMs()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime.TotalMilliseconds;
     }
 
     private static long DrawnFrame(ChaseSession session, WindowHost window)

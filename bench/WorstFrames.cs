@@ -1,6 +1,6 @@
 namespace StreetBlaze.Bench;
 
-/// <summary>The slowest frames seen, slowest first, with what happened in each.</summary>
+/// <summary>The costliest frames seen (by <see cref="FrameNote.Cost"/>), costliest first, with what happened in each.</summary>
 internal sealed class WorstFrames(int kept)
 {
     private readonly List<FrameNote> _worst = new(kept + 1);
@@ -9,13 +9,13 @@ internal sealed class WorstFrames(int kept)
 
     public void Add(in FrameNote note)
     {
-        if (_worst.Count == kept && _worst[^1].Ticks >= note.Ticks)
+        if (_worst.Count == kept && _worst[^1].Cost >= note.Cost)
         {
             return;
         }
 
         var at = _worst.Count;
-        while (at > 0 && _worst[at - 1].Ticks < note.Ticks)
+        while (at > 0 && _worst[at - 1].Cost < note.Cost)
         {
             at--;
         }

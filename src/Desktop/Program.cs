@@ -22,8 +22,13 @@ public static class Program
 
         if (options.Help)
         {
-            Console.Out.WriteLine(CommandLineOptions.HelpText);
+            Console.Out.WriteLine(HelpPage.Text());
             return 0;
+        }
+
+        if (options.LogLevel is { } level)
+        {
+            ConsoleLogSink.MinimumLevel = level;
         }
 
         try

@@ -22,10 +22,11 @@ internal sealed class AudioOutput : IDisposable
     public AudioOutput(Engine engine)
     {
         _mixer = new AudioMixer(engine);
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warning("No audio device: the game runs silent.");
+            Log.Warning("No sound card: sound is off.");
             return;
         }
 

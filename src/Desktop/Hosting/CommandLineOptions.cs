@@ -29,6 +29,8 @@ public sealed class CommandLineOptions
                               since the start; # starts a comment); see the README
           --player NAME       rename the local leaderboard profile (kept for later runs)
           --window WxH        open the window at this size in pixels (default 1280x720)
+          --log-level LEVEL   the least level of the lines written to the console: info (default), warning or error;
+                              the log file keeps every line
           --report            print one JSON line at exit: scene, car, frames, game time, time scale, active labels
                               and panels, the focused button
           --help              show this help
@@ -38,6 +40,9 @@ public sealed class CommandLineOptions
     private const string FullPilotValue = "full";
 
     public string? Scene { get; private set; }
+
+    /// <summary>The least level of the console's lines; null leaves the default (every line).</summary>
+    public Platform.Logging.LogLevel? LogLevel { get; private set; }
 
     /// <summary>"auto", "off", "2x" or "4x" when given on the command line; null leaves it to the setting.</summary>
     public string? AntiAliasing { get; private set; }
@@ -157,6 +162,12 @@ public sealed class CommandLineOptions
                     options.AntiAliasing = mode == Rendering.AntiAliasingChoice.Auto || Rendering.AntiAliasingChoice.TryParse(mode, out _)
                         ? mode
                         : throw new CommandLineException($"--anti-aliasing expects auto, off, 2x or 4x, not \"{mode}\".");
+                    break;
+                case "--log-level":
+                    var level = Value();
+                    options.LogLevel = Platform.Logging.ConsoleLogSink.TryParseLevel(level, out var parsedLevel)
+                        ? parsedLevel
+                        : throw new CommandLineException($"--log-level expects info, warning or error, not \"{level}\".");
                     break;
                 case "--help" or "-h":
                     options.Help = true;

@@ -61,9 +61,10 @@ internal sealed class GameSession : IDisposable
 
         var logSink = OpenLog();
 
-        // The music is read from the cache folder, or made there on a first start, while the scene is built.
+        // The music is read from the cache folder, or made there on a first start, on worker threads;
+        // the scene is built meanwhile, and the music starts when it is ready.
         ClipCache.UseCacheFolder = true;
-        _ = GameAudio.PrepareMusic();
+        GameAudio.PrepareMusic();
         var engine = new Engine(SettingsStoreFactory.Open(), options.Seed);
         var ads = new HouseAdNetwork(options.Ads);
         engine.Services.Register<IAdNetwork>(ads);
@@ -135,6 +136,12 @@ internal sealed class GameSession : IDisposable
     {
         if (requested is not null)
         {
+            if (!engine.Scenes.Exists(requested) && SceneNames.Find(engine.Scenes.RegisteredScenes, requested) is { } named)
+            {
+                // Typed in another letter case: load the scene by its own name, the one the game compares.
+                requested = named;
+            }
+
             if (!engine.Scenes.Exists(requested))
             {
                 var known = string.Join(", ", engine.Scenes.RegisteredScenes.Order(StringComparer.Ordinal));

@@ -122,11 +122,7 @@ internal sealed partial class WindowHost
         var canvases = _world.Canvases.Items;
         for (var i = 0; i < canvases.Count; i++)
         {
-            var canvas = canvases[i];
-            var referenceHeight = canvas.ReferenceHeight > 0f ? canvas.ReferenceHeight : 720f;
-            canvas.ScaleFactor = height / referenceHeight;
-            canvas.Height = referenceHeight;
-            canvas.Width = width / canvas.ScaleFactor;
+            canvases[i].FitTo(width, height);
         }
     }
 }

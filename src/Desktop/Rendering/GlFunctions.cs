@@ -6,7 +6,8 @@ namespace StreetBlaze.Desktop.Rendering;
 /// <summary>
 /// The few OpenGL calls the renderer needs beyond raylib's own (the renderer's name, multisampled
 /// framebuffers): raylib's loader keeps every GL entry point in an exported pointer, read here
-/// once a window (and so a GL context) exists. Missing ones leave <see cref="Ready"/> false.
+/// each time a window (and so a GL context) opens: closing a window unloads the GL library, so
+/// the pointers of an earlier window lead nowhere. Missing ones leave <see cref="Ready"/> false.
 /// </summary>
 internal static unsafe class GlFunctions
 {
@@ -23,8 +24,6 @@ internal static unsafe class GlFunctions
     public const uint ColorBufferBit = 0x4000;
     public const uint Nearest = 0x2600;
     public const uint MaxSamples = 0x8D57;
-
-    private static bool _loaded;
 
     public static bool Ready { get; private set; }
 
@@ -52,15 +51,10 @@ internal static unsafe class GlFunctions
 
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer { get; private set; }
 
-    /// <summary>Reads the entry points; call after the window opened.</summary>
+    /// <summary>Reads the entry points; call each time a window opened.</summary>
     public static void Load()
     {
-        if (_loaded)
-        {
-            return;
-        }
-
-        _loaded = true;
+        Ready = false;
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
         {
             return;
@@ -86,7 +80,6 @@ internal static unsafe class GlFunctions
     /// <summary>The GL renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)", a graphics card's), empty when unknown.</summary>
     public static string RendererName()
     {
-        Load();
         if (GetString == null)
         {
             return string.Empty;

@@ -12,6 +12,9 @@ public static class GameContent
     /// <summary>The scene the game starts in.</summary>
     public const string StartScene = "ChooseCar";
 
+    /// <summary>The scenes a player meets, in the order met: the garage, the map choice, the four maps. Every other scene is a test scene.</summary>
+    public static readonly string[] PlayerScenes = [StartScene, "ChooseLevel", "MyBridge", "MyBridge1", "MyBridge2", "MyBridge3"];
+
     public static void Install(Engine engine)
     {
         foreach (var type in typeof(GameContent).Assembly.GetTypes())

@@ -30,6 +30,7 @@ public sealed class CommandLineTests
     [InlineData("--scene --headless", "--scene needs a value.")]
     [InlineData("--fast", "Unknown option \"--fast\" (see --help).")]
     [InlineData("--player \u200b", "--player expects a name with something printable in it.")]
+    [InlineData("--log-level loud", "--log-level expects info, warning or error, not \"loud\".")]
     public void BadInputGivesOneClearLine(string line, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(line.Split(' ')));
@@ -125,5 +126,51 @@ public sealed class CommandLineTests
                 Directory.Delete(folder, recursive: true);
             }
         }
+    }
+
+    [Theory]
+    [InlineData("info", Platform.Logging.LogLevel.Info)]
+    [InlineData("WARNING", Platform.Logging.LogLevel.Warning)]
+    [InlineData("warn", Platform.Logging.LogLevel.Warning)]
+    [InlineData("error", Platform.Logging.LogLevel.Error)]
+    public void TheConsoleLogLevelIsRead(string text, Platform.Logging.LogLevel expected) =>
+        Assert.Equal(expected, CommandLineOptions.Parse(["--log-level", text]).LogLevel);
+
+    [Fact]
+    public void ASceneNameInAnotherCaseLoadsTheSceneByItsOwnNameAndTheConsoleKeepsToTheLevelAsked()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "streetblaze-case-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var result = DesktopProcess.Run(["--headless", "--scene", "sHOWROOM", "--frames", "5", "--report", "--log-level", "warning", "--data-dir", folder],
+                environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            Assert.True(result.ExitCode == 0, result.Stderr);
+            using var report = System.Text.Json.JsonDocument.Parse(result.Stdout.TrimEnd().Split('\n')[^1]);
+            Assert.Equal("Showroom", report.RootElement.GetProperty("scene").GetString());
+            Assert.DoesNotContain(result.GameErrorLines, l => l.StartsWith("[info]", StringComparison.Ordinal));
+            Assert.Contains("Scene \"Showroom\" loaded.", File.ReadAllText(Path.Combine(folder, "state", "streetblaze.log")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void HelpListsThePlayersScenesFirstTheTestScenesApartAndTheControls()
+    {
+        var result = DesktopProcess.Run(["--help"]);
+        Assert.Equal(0, result.ExitCode);
+        var lines = result.Stdout.Split('\n');
+        var game = Assert.Single(lines, l => l.TrimStart().StartsWith("the game:", StringComparison.Ordinal));
+        var tests = Assert.Single(lines, l => l.TrimStart().StartsWith("test scenes:", StringComparison.Ordinal));
+        Assert.StartsWith("ChooseCar, ChooseLevel, MyBridge", game.Split(':')[1].Trim(), StringComparison.Ordinal);
+        Assert.Contains("Showroom", tests, StringComparison.Ordinal);
+        Assert.DoesNotContain("Showroom", game, StringComparison.Ordinal);
+        Assert.Contains(lines, l => l.TrimStart().StartsWith("steer", StringComparison.Ordinal) && l.Contains("A*", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.TrimStart().StartsWith("pause", StringComparison.Ordinal) && l.Contains("Escape", StringComparison.Ordinal));
     }
 }

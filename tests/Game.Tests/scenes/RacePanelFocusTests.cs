@@ -136,5 +136,6 @@ public sealed class RacePanelFocusTests
         Assert.False(settings.ActiveSelf);
         Assert.True(Race.PausePanel.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal("SettingsButton", Focused);
     }
 }

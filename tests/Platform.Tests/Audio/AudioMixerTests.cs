@@ -55,6 +55,38 @@ public sealed class AudioMixerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClipStillBeingMadeIsSilentAndStartsFromItsBeginningOnceItsSamplesCome(bool madeWell)
+    {
+        var samples = new TaskCompletionSource<float[]>();
+        var clip = new AudioClip("music", samples.Task, 1000);
+        var source = Source(clip, loop: true);
+        var mixer = new AudioMixer(_engine, 1000);
+        var output = new float[3];
+        mixer.Mix(output);
+        Assert.Equal([0f, 0f, 0f], output);
+        Assert.False(clip.IsReady);
+
+        if (madeWell)
+        {
+            samples.SetResult([0.25f, 0.5f]);
+        }
+        else
+        {
+            samples.SetException(new InvalidOperationException("no synth"));
+        }
+
+        using var log = StreetBlaze.Platform.Logging.Log.Capture();
+        mixer.Mix(output);
+
+        Assert.True(clip.IsReady);
+        Assert.Equal(madeWell ? [0.25f, 0.5f, 0.25f] : [0f, 0f, 0f], output);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(madeWell ? 0 : 1, log.Lines.Count(line => line.Level == StreetBlaze.Platform.Logging.LogLevel.Warning));
+    }
+
     [Fact]
     public void AClipThatDoesNotLoopStopsAtItsEnd()
     {

@@ -7,7 +7,7 @@ namespace StreetBlaze.Game.Content.Audio;
 /// The game's sounds, synthesized in code the first time each is asked for and shared after
 /// that (mono, 44100 Hz). Safe to read from any thread. The music takes long to make, so it is
 /// kept in the cache folder under the game's version and read from there at later starts, and
-/// <see cref="PrepareMusic"/> lets a host make it in the background while the first scene is built.
+/// <see cref="PrepareMusic"/> lets a host have it made in the background, starting when ready.
 /// </summary>
 public static class GameAudio
 {
@@ -15,8 +15,10 @@ public static class GameAudio
     private static readonly Lazy<AudioClip> CrashClip = Make("Crash", CrashSynth.Render);
     private static readonly Lazy<AudioClip> ClickClip = Make("ButtonClick", ClickSynth.Render);
     private static readonly Lazy<AudioClip> SkidClip = Make("TyreSkid", SkidSynth.Render);
-    private static readonly Lazy<AudioClip> MenuClip = MakeKept("MenuMusic", MenuTheme.Render);
-    private static readonly Lazy<AudioClip> RaceClip = MakeKept("RaceMusic", RaceTheme.Render);
+    private static readonly Lazy<AudioClip> MenuClip = MakeKept("MenuMusic", MenuTheme.Render, () => _menuSamples);
+    private static readonly Lazy<AudioClip> RaceClip = MakeKept("RaceMusic", RaceTheme.Render, () => _raceSamples);
+    private static Task<float[]>? _menuSamples;
+    private static Task<float[]>? _raceSamples;
 
     /// <summary>Firings per second of <see cref="EngineLoop"/> at pitch 1 (its fundamental, Hz).</summary>
     public const int EngineFiringHz = EngineLoopSynth.FiringHz;
@@ -45,11 +47,23 @@ public static class GameAudio
         ?? typeof(GameAudio).Assembly.GetName().Version?.ToString()
         ?? "0";
 
-    /// <summary>Starts reading or making the music on a worker thread; the first scene that asks for it then waits less or not at all.</summary>
-    public static Task PrepareMusic() => Task.Run(() => (MenuClip.Value, RaceClip.Value));
+    /// <summary>
+    /// Has the music read or made on worker threads from now on, for a host that starts the game:
+    /// the music clips are then handed out at once, silent until their samples are there, so
+    /// that building the first scene does not wait for them. Call before any scene is built.
+    /// </summary>
+    public static void PrepareMusic()
+    {
+        _menuSamples ??= Task.Run(() => ClipCache.Load("MenuMusic", Version, MenuTheme.Render));
+        _raceSamples ??= Task.Run(() => ClipCache.Load("RaceMusic", Version, RaceTheme.Render));
+    }
 
-    private static Lazy<AudioClip> MakeKept(string name, Func<float[]> render) =>
-        new(() => new AudioClip(name, ClipCache.Load(name, Version, render), Synth.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static Lazy<AudioClip> MakeKept(string name, Func<float[]> render, Func<Task<float[]>?> prepared) =>
+        new(
+            () => prepared() is { } samples
+                ? new AudioClip(name, samples, Synth.SampleRate)
+                : new AudioClip(name, ClipCache.Load(name, Version, render), Synth.SampleRate),
+            LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static Lazy<AudioClip> Make(string name, Func<float[]> render) =>
         new(() => new AudioClip(name, render(), Synth.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);

@@ -47,10 +47,14 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>The line waiting for a key, if any.</summary>
     public SettingsRow? Waiting => _waiting;
 
-    /// <summary>Opens the panel over <paramref name="from"/> (hidden meanwhile, when given).</summary>
-    public void Open(GameObject? from)
+    /// <summary>The button that opened the panel: it has the focus again when the panel closes.</summary>
+    public UIButton? OpenedBy;
+
+    /// <summary>Opens the panel over <paramref name="from"/> (hidden meanwhile, when given), from the button <paramref name="openedBy"/>.</summary>
+    public void Open(GameObject? from, UIButton? openedBy = null)
     {
         ReturnTo = from;
+        OpenedBy = openedBy;
         _waiting = null;
         _shownVersion = -1;
         GameObject.SetActive(true);
@@ -66,6 +70,10 @@ public sealed class SettingsScreen : Behaviour
 
         GameObject.SetActive(false);
         ReturnTo?.SetActive(true);
+        if (OpenedBy is { IsActiveAndEnabled: true } opener)
+        {
+            FocusNavigator.For(Engine).SetFocus(opener);
+        }
     }
 
     /// <summary>A press on a line: step its value on, or wait for a key.</summary>

@@ -28,9 +28,11 @@ public static class CarEffects
     /// <summary>How far in from the rear wheels' track the exhaust emitters (and so the skid marks) sit, as a fraction.</summary>
     private const float TrackInset = 0.9f;
 
-    // Pale exhaust puffs that drift up and spread; the cone and size follow speed and pedal at run time.
-    private static readonly EmitterLook ExhaustSmoke = new(
-        28f, 0.9f, 1.5f, 14f, 0.22f, 3.5f, new Color(0.85f, 0.85f, 0.88f, 0.55f), new Color(0.9f, 0.9f, 0.92f, 0f), new Vector3(0f, 0.6f, 0f), 60);
+    // Pale exhaust that drifts up and spreads; the cone and size follow speed and pedal at run time.
+    // Many faint puffs close together, each grown past the gap to the next, so that at speed they
+    // merge into one thin haze rising off the road instead of rows of separate discs.
+    internal static readonly EmitterLook ExhaustSmoke = new(
+        70f, 0.8f, 1.5f, 14f, 0.2f, 3.2f, new Color(0.86f, 0.86f, 0.9f, 0.22f), new Color(0.9f, 0.9f, 0.92f, 0f), new Vector3(0f, 1.4f, 0f), 64);
 
     // Small brown stones kicked back and up by the rear wheels, falling fast.
     private static readonly EmitterLook FlyingRocks = new(

@@ -56,10 +56,11 @@ public static class GarageMenu
         garage.SoundText = icon;
 
         var settings = Settings.SettingsPanel.Build(canvas);
-        Anchored(menu, Settings.SettingsPanel.OpenCaption, new Vector2(1f, 0f), new Vector2(-28f, 126f), new Vector2(194f, 52f), Quiet, 24f, () =>
+        UIButton? openSettings = null;
+        openSettings = Anchored(menu, Settings.SettingsPanel.OpenCaption, new Vector2(1f, 0f), new Vector2(-28f, 126f), new Vector2(194f, 52f), Quiet, 24f, () =>
         {
             garage.SoundOnClick();
-            settings.Open(menu);
+            settings.Open(menu, openSettings);
             menu.SetActive(false);
         });
         Focus(menu, play, back: null);

@@ -52,7 +52,7 @@ public static partial class RaceScreenBuilder
         var settings = Settings.SettingsPanel.Build(canvas);
         pauseSettings.OnClick.AddListener(() =>
         {
-            settings.Open(pausePanel);
+            settings.Open(pausePanel, pauseSettings);
             pausePanel.SetActive(false);
         });
 

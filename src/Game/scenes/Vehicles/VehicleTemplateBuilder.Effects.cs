@@ -43,17 +43,7 @@ public static partial class VehicleTemplateBuilder
     private static void Exhaust(GameObject part)
     {
         part.Transform.LocalRotation = Euler.ToQuaternion(0f, 180f, 0f);
-        var emitter = part.AddComponent<ParticleEmitter>();
-        emitter.Rate = 24f;
-        emitter.ConeAngle = 20f;
-        emitter.Lifetime = 0.7f;
-        emitter.StartSpeed = 1.5f;
-        emitter.StartSize = 0.2f;
-        emitter.GrowOverLife = 3f;
-        emitter.StartColor = new Color(0.85f, 0.85f, 0.88f, 0.5f);
-        emitter.EndColor = new Color(0.9f, 0.9f, 0.92f, 0f);
-        emitter.Gravity = new Vector3(0f, 0.6f, 0f);
-        emitter.MaxParticles = 40;
+        Effects.CarEffects.ExhaustSmoke.ApplyTo(part.AddComponent<ParticleEmitter>());
     }
 
     /// <summary>Grit thrown up behind the back wheels when steering hard; off until the car effects turn it on.</summary>

@@ -11,6 +11,9 @@ namespace StreetBlaze.Game.Scenes.Race.Themes;
 /// </summary>
 public sealed partial class CityTheme
 {
+    /// <summary>How much larger than its mesh a sign is drawn.</summary>
+    private const float SignScale = 1.5f;
+
     private static readonly Material Tube = new(Color.White, "NeonTube") { Unlit = true };
     private static readonly Material Board = new(Color.White, "NeonBoard");
 
@@ -44,6 +47,9 @@ public sealed partial class CityTheme
         var k = (tile.Index * 3) + count;
         var sign = posts.CreateChild("NeonSign");
         sign.Transform.LocalPosition = new Vector3(0f, AmbientMeshes.SignHeight, 0f);
+
+        // Drawn larger than its posts' span, so that it holds its own beside the towers.
+        sign.Transform.LocalScale = new Vector3(SignScale);
         var renderer = sign.AddComponent<MeshRenderer>();
         renderer.Mesh = AmbientMeshes.NeonSign;
         renderer.SharedMaterials = PartMaterials(Board, Color.White);

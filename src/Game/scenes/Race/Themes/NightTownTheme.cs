@@ -14,8 +14,6 @@ public sealed partial class NightTownTheme : RaceTheme
 {
     private const float Sidewalk = 5f;
     private static readonly Color Lawn = new(0.2f, 0.36f, 0.24f);
-    /// <summary>The pool of lamp light on the asphalt, from its rim to its bright middle.</summary>
-    private static readonly Color[] LampPool = [new(0.22f, 0.22f, 0.22f), new(0.32f, 0.31f, 0.27f), new(0.46f, 0.43f, 0.34f)];
     private static readonly Color Fence = new(0.78f, 0.8f, 0.86f);
 
     private static readonly Color[] Walls =
@@ -96,22 +94,94 @@ public sealed partial class NightTownTheme : RaceTheme
         }
     }
 
-    /// <summary>A lamp post at the start of a fence, leaning over the road, with its pool of light on the asphalt.</summary>
+    /// <summary>A lamp post at the start of a fence, leaning over the kerb, with its pool of light on the pavement and the asphalt.</summary>
     private static void StreetLamp(TileContext tile, float outward)
     {
         var s = tile.Paint(Palette.DarkSteel);
         var inward = -outward;
         s.Cylinder(new Vector3(outward * 0.4f, 0f, 0f), 0.16f, 7.2f, 6);
-        s.Box(new Vector3(inward * 1.2f, 7.1f, 0f), new Vector3(3.4f, 0.16f, 0.16f));
-        s.Box(new Vector3(inward * 2.7f, 6.95f, 0f), new Vector3(0.9f, 0.25f, 0.55f));
+        s.Box(new Vector3(inward * 2.2f, 7.1f, 0f), new Vector3(4.8f, 0.16f, 0.16f));
+        s.Box(new Vector3(inward * LampReach, 6.95f, 0f), new Vector3(0.9f, 0.25f, 0.55f));
         s.Layer = SurfaceLayer.Glow;
         s.Color = Palette.LampGlow;
-        s.Box(new Vector3(inward * 2.7f, 6.8f, 0f), new Vector3(0.7f, 0.08f, 0.4f));
-        for (var i = 0; i < LampPool.Length; i++)
-        {
-            s.Color = LampPool[i];
-            s.Disc(new Vector3(inward * (Sidewalk + 2.5f), 0.034f + (i * 0.001f), 0f), 5.5f - (i * 1.6f), 16);
-        }
+        s.Box(new Vector3(inward * LampReach, 6.8f, 0f), new Vector3(0.7f, 0.08f, 0.4f));
+
+        // The pool is drawn unlit in rings that brighten toward the middle, each ring a little
+        // warmer than the ground it lies on, so its rim melts into the ground. The kerb splits it:
+        // one set of rings on the pavement in the pavement's tones, one on the asphalt in the road's.
+        var theme = tile.Theme;
+        LightPool(s, inward, AsLit(theme, theme.Road.Sidewalk), PavementFrom, PavementTo, 0.036f);
+        LightPool(s, inward, AsLit(theme, theme.Road.Asphalt), AsphaltFrom, AsphaltFrom + LampPoolRadius, 0.036f);
         s.Layer = SurfaceLayer.Lit;
+    }
+
+    /// <summary>
+    /// A flat ground colour as the night's light shows it (ambient light plus the moon's at its
+    /// height): the unlit pool starts from that, or its rim would show darker than the ground round it.
+    /// </summary>
+    private static Color AsLit(RaceTheme theme, Color ground)
+    {
+        var up = MathF.Sin(theme.SunAngles.X * MathF.PI / 180f) * theme.SunIntensity;
+        return new Color(
+            ground.R * Math.Min(1f, theme.Ambient.R + (theme.SunColor.R * up)),
+            ground.G * Math.Min(1f, theme.Ambient.G + (theme.SunColor.G * up)),
+            ground.B * Math.Min(1f, theme.Ambient.B + (theme.SunColor.B * up)));
+    }
+
+    /// <summary>How far the lamp head reaches in from the fence: over the pavement, by the kerb.</summary>
+    private const float LampReach = 4.4f;
+
+    private const float LampPoolRadius = 6.5f;
+
+    /// <summary>The pavement and the asphalt, measured in from the fence (the kerb lies between them).</summary>
+    private const float PavementFrom = 0.4f;
+    private const float PavementTo = Sidewalk + 0.4f;
+    private const float AsphaltFrom = Sidewalk + 1f;
+
+    /// <summary>Rings of the pool from its rim in, and how much of the lamp's light each mixes into the ground's colour.</summary>
+    private static readonly float[] PoolLight = [0.06f, 0.12f, 0.18f, 0.25f, 0.32f, 0.4f];
+
+    /// <summary>The pool's rings clipped to the strip from <paramref name="from"/> to <paramref name="to"/> in from the fence.</summary>
+    private static void LightPool(Content.Shapes.ShapeBuilder s, float inward, Color ground, float from, float to, float y)
+    {
+        for (var i = 0; i < PoolLight.Length; i++)
+        {
+            var mix = PoolLight[i];
+            s.Color = new Color(
+                ground.R + ((Palette.LampGlow.R - ground.R) * mix),
+                ground.G + ((Palette.LampGlow.G - ground.G) * mix),
+                ground.B + ((Palette.LampGlow.B - ground.B) * mix));
+            var radius = LampPoolRadius * (1f - (i / (float)PoolLight.Length));
+            ClippedDisc(s, inward, LampReach, radius, from, to, y + (i * 0.001f));
+        }
+    }
+
+    /// <summary>A disc round a point <paramref name="centre"/> in from the fence, its points held inside the strip.</summary>
+    private static void ClippedDisc(Content.Shapes.ShapeBuilder s, float inward, float centre, float radius, float from, float to, float y)
+    {
+        const int sides = 24;
+        if (centre + radius <= from || centre - radius >= to)
+        {
+            return;
+        }
+
+        var middle = new Vector3(inward * Math.Clamp(centre, from, to), y, 0f);
+        for (var i = 0; i < sides; i++)
+        {
+            var a0 = i * MathF.Tau / sides;
+            var a1 = (i + 1) * MathF.Tau / sides;
+            var p0 = new Vector3(inward * Math.Clamp(centre + (MathF.Sin(a0) * radius), from, to), y, MathF.Cos(a0) * radius);
+            var p1 = new Vector3(inward * Math.Clamp(centre + (MathF.Sin(a1) * radius), from, to), y, MathF.Cos(a1) * radius);
+
+            // The fan turns the other way when inward is negative (the mirror image); keep every face up.
+            if (inward > 0f)
+            {
+                s.Triangle(middle, p0, p1);
+            }
+            else
+            {
+                s.Triangle(middle, p1, p0);
+            }
+        }
     }
 }
