@@ -72,13 +72,14 @@ internal sealed partial class WindowHost : IDisposable
 
     /// <summary>
     /// Opens the window with the anti-aliasing asked for (<paramref name="antiAliasing"/> from the
-    /// command line, else the setting, else automatic) and logs the choice, with the input script's
+    /// command line, else the environment variable, else the player's settings, else automatic) and logs the choice, with the input script's
     /// keys beside the keyboard's; throws <see cref="CommandLineException"/> when there is no display.
     /// </summary>
     public static WindowHost Open(Engine engine, ScriptedInputDriver? script = null, string? antiAliasing = null, (int Width, int Height)? size = null, bool checkRun = false)
     {
         EnsureDisplay();
-        var (mode, isAuto, why) = AntiAliasingChoice.Choose(antiAliasing, RendererMemory.Read(), Environment.GetEnvironmentVariable, File.Exists);
+        var (mode, isAuto, why) = AntiAliasingChoice.Choose(
+            antiAliasing, RendererMemory.Read(), Environment.GetEnvironmentVariable, File.Exists, engine.Services.Get<PlayerSettings>()?.AntiAliasing);
         Raylib.SetTraceLogLevel(RaylibLogLevel());
 
         // The window itself is asked for no samples: raylib can ask only for 4x, and a display that has

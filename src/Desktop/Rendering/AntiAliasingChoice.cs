@@ -65,13 +65,19 @@ internal static class AntiAliasingChoice
     /// <summary>The mode for "auto" with this guess of the renderer.</summary>
     public static AntiAliasing ForRenderer(bool software) => software ? AntiAliasing.Off : AntiAliasing.FourX;
 
-    /// <summary>The mode asked for (the command line's, else the setting's) and why, in words for the log.</summary>
-    public static (AntiAliasing Mode, bool IsAuto, string Why) Choose(string? commandLine, string? lastRenderer, Func<string, string?> environment, Func<string, bool> exists)
+    /// <summary>
+    /// The mode asked for and why, in words for the log: the command line's, else the environment
+    /// variable's, else the player's settings (<paramref name="player"/>), else automatic.
+    /// </summary>
+    public static (AntiAliasing Mode, bool IsAuto, string Why) Choose(string? commandLine, string? lastRenderer, Func<string, string?> environment, Func<string, bool> exists, string? player = null)
     {
-        var asked = commandLine ?? Setting.Value;
+        var variable = Setting.Value;
+        var (asked, by) = commandLine is not null ? (commandLine, "asked for on the command line")
+            : variable != Auto ? (variable, "set by " + Setting.Variable)
+            : (player ?? Auto, "chosen in the settings");
         if (asked != Auto && TryParse(asked, out var mode))
         {
-            return (mode, false, commandLine is not null ? "asked for on the command line" : "set by " + Setting.Variable);
+            return (mode, false, by);
         }
 
         if (lastRenderer is not null)

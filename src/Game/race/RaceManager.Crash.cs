@@ -12,6 +12,9 @@ public partial class RaceManager
     /// <summary>Raised when a police car is wrecked while the race is playing (its points counted), with where it was.</summary>
     public event Action<Vector3>? OnPoliceWrecked;
 
+    /// <summary>Raised when the player's car crashes for good, with where it was.</summary>
+    public event Action<Vector3>? OnPlayerCrashed;
+
     /// <summary>Awards a police wreck's points and tells the screen where it happened; nothing once the run has stopped.</summary>
     public void PoliceWrecked(Vector3 at, int points)
     {
@@ -40,5 +43,6 @@ public partial class RaceManager
         }
 
         LastCrash = new CrashRecord(cause, _currentGameTime, offset, joined);
+        OnPlayerCrashed?.Invoke(player.Position);
     }
 }

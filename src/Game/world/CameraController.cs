@@ -5,9 +5,11 @@ namespace StreetBlaze.Game.World;
 
 /// <summary>
 /// Base of the camera rigs. The rig object carries the controller; its first child holds the
-/// camera proper, and the race session shows a rig by activating that child.
+/// camera proper, and the race session shows a rig by activating that child. Each frame the rig
+/// follows its cars, then its <see cref="Shake"/> is laid over the camera as an offset that is
+/// taken off again before the next follow, so a shake never changes where the rig would be.
 /// </summary>
-public abstract class CameraController : Behaviour
+public abstract partial class CameraController : Behaviour
 {
     /// <summary>Cars driven by people; null until the race session sets it (the rig's own list, refilled as cars join).</summary>
     public List<Transform>? HumanPlayers;
@@ -29,4 +31,14 @@ public abstract class CameraController : Behaviour
         _camera = GetComponentInChildren<Camera>(includeInactive: true);
         GameHasStarted = false;
     }
+
+    protected sealed override void LateUpdate()
+    {
+        TakeOffShake();
+        Follow();
+        LayOnShake();
+    }
+
+    /// <summary>Moves the rig (or its camera) after its cars; called once a frame.</summary>
+    protected abstract void Follow();
 }

@@ -48,7 +48,7 @@ public class FollowCamera3DController : CameraController
 
     protected override void Start() => currentLateralOffset = Vector3.Zero;
 
-    protected override void LateUpdate()
+    protected override void Follow()
     {
         if (_target is null || _target.IsDestroyed)
         {

@@ -55,7 +55,7 @@ public class FollowCameraController : CameraController
     /// <summary>Smooth time for this frame: <see cref="SingleDampTime"/> with one car, else <see cref="DampTime"/>.</summary>
     public virtual float CorrectDampTime() => _singleTarget is not null ? SingleDampTime : DampTime;
 
-    protected override void LateUpdate()
+    protected override void Follow()
     {
         if (HumanPlayers is null && BotPlayers is null)
         {

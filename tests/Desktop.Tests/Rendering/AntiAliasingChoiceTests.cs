@@ -32,6 +32,24 @@ public class AntiAliasingChoiceTests
     }
 
     [Theory]
+    // The player's choice holds unless the command line or the variable asks for a mode this run.
+    [InlineData(null, null, "2x", Card, AntiAliasing.TwoX, false, "settings")]
+    [InlineData(null, null, "off", Card, AntiAliasing.Off, false, "settings")]
+    [InlineData("off", null, "4x", Card, AntiAliasing.Off, false, "command line")]
+    [InlineData(null, "4x", "off", Llvmpipe, AntiAliasing.FourX, false, "STREETBLAZE_ANTI_ALIASING")]
+    [InlineData(null, null, "auto", Llvmpipe, AntiAliasing.Off, true, "auto")]
+    [InlineData("auto", null, "2x", Card, AntiAliasing.FourX, true, "auto")]
+    public void ThePlayersChoiceComesAfterTheCommandLineAndTheVariable(string? commandLine, string? setting, string player, string lastRenderer, AntiAliasing expected, bool isAuto, string reason)
+    {
+        UseSetting(setting);
+
+        var (mode, auto, why) = AntiAliasingChoice.Choose(commandLine, lastRenderer, _ => null, _ => true, player);
+
+        Assert.Equal((expected, isAuto), (mode, auto));
+        Assert.Contains(reason, why, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(null, null, true, false)]
     [InlineData(null, null, false, true)]
     [InlineData("1", null, true, true)]

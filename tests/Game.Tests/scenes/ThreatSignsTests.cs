@@ -15,7 +15,7 @@ public sealed class ThreatSignsTests : IDisposable
     public void Dispose() => RaceManager.instance = null;
 
     /// <summary>MyBridge3 after "GO !" in the chosen camera, with the reinforcements stopped so that only the test's police car chases.</summary>
-    private static (HeadlessHost Host, RaceManager Race, GameObject Player) Race(bool chaseCamera)
+    internal static (HeadlessHost Host, RaceManager Race, GameObject Player) Race(bool chaseCamera)
     {
         var engine = new Engine(seed: 4);
         GameContent.Install(engine);

@@ -1,7 +1,7 @@
 namespace StreetBlaze.Game.Frontend.Settings;
 
 /// <summary>
-/// The player's own settings (volumes, keys, gamepad, picture, window, pads), kept in a file of
+/// The player's own settings (volumes, keys, gamepad, camera shake, picture, window, pads), kept in a file of
 /// their own beside the saved state (<see cref="PlayerSettingsFile"/>). Every setter keeps the value
 /// in range; <see cref="Version"/> moves on each change so the hosts apply it at once.
 /// </summary>
@@ -9,6 +9,9 @@ public sealed class PlayerSettings
 {
     /// <summary>The frame-rate caps offered; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 0];
+
+    /// <summary>The anti-aliasing choices, as the window's command line names them.</summary>
+    public static readonly string[] AntiAliasingChoices = ["auto", "off", "2x", "4x"];
 
     public const float MinDeadZone = 0.05f;
     public const float MaxDeadZone = 0.5f;
@@ -22,6 +25,8 @@ public sealed class PlayerSettings
     private bool _vsync = true;
     private bool _fullscreen;
     private bool _pauseOnFocusLoss = true;
+    private bool _cameraShake = true;
+    private string _antiAliasing = "auto";
     private PadsMode _pads = PadsMode.Automatic;
     private WindowPlace? _window;
 
@@ -48,11 +53,24 @@ public sealed class PlayerSettings
 
     public bool Vsync { get => _vsync; set => Set(ref _vsync, value); }
 
+    /// <summary>
+    /// Anti-aliasing for the next start, one of <see cref="AntiAliasingChoices"/> (other values keep
+    /// the choice); the command line and the environment variable win over it for their run.
+    /// </summary>
+    public string AntiAliasing
+    {
+        get => _antiAliasing;
+        set => Set(ref _antiAliasing, Array.IndexOf(AntiAliasingChoices, value) >= 0 ? value : _antiAliasing);
+    }
+
     /// <summary>Borderless full screen.</summary>
     public bool Fullscreen { get => _fullscreen; set => Set(ref _fullscreen, value); }
 
     /// <summary>Pause the race when the window loses the focus (never in test and soak runs, whatever this says).</summary>
     public bool PauseOnFocusLoss { get => _pauseOnFocusLoss; set => Set(ref _pauseOnFocusLoss, value); }
+
+    /// <summary>Shake the race camera at a crash or a wreck nearby.</summary>
+    public bool CameraShake { get => _cameraShake; set => Set(ref _cameraShake, value); }
 
     public PadsMode Pads { get => _pads; set => Set(ref _pads, Enum.IsDefined(value) ? value : _pads); }
 

@@ -12,8 +12,10 @@ public static partial class PlayerSettingsFile
         public const string Keys = "keys";
         public const string Gamepad = "gamepad";
         public const string DeadZone = "deadZone";
+        public const string CameraShake = "cameraShake";
         public const string FrameCap = "frameCap";
         public const string Vsync = "vsync";
+        public const string AntiAliasing = "antiAliasing";
         public const string Fullscreen = "fullscreen";
         public const string PauseOnFocusLoss = "pauseOnFocusLoss";
         public const string Pads = "pads";
@@ -46,6 +48,11 @@ public static partial class PlayerSettingsFile
                 s.DeadZone = (float)deadZone;
             }
 
+            if (Flag(Names.CameraShake) is { } shake)
+            {
+                s.CameraShake = shake;
+            }
+
             if (Number(Names.FrameCap, 0, 1000) is { } cap)
             {
                 if (Array.IndexOf(PlayerSettings.FrameCaps, (int)cap) >= 0 && cap == Math.Floor(cap))
@@ -63,6 +70,7 @@ public static partial class PlayerSettingsFile
                 s.Vsync = vsync;
             }
 
+            ReadAntiAliasing(s);
             if (Flag(Names.Fullscreen) is { } fullscreen)
             {
                 s.Fullscreen = fullscreen;
@@ -110,6 +118,23 @@ public static partial class PlayerSettingsFile
                 {
                     s.SetKey(action, name);
                 }
+            }
+        }
+
+        private void ReadAntiAliasing(PlayerSettings s)
+        {
+            if (!root.TryGetProperty(Names.AntiAliasing, out var value))
+            {
+                return;
+            }
+
+            if (value.ValueKind == JsonValueKind.String && Array.IndexOf(PlayerSettings.AntiAliasingChoices, value.GetString()) >= 0)
+            {
+                s.AntiAliasing = value.GetString()!;
+            }
+            else
+            {
+                problems.Add($"\"{Names.AntiAliasing}\" is {Describe(value)}, not auto, off, 2x or 4x");
             }
         }
 

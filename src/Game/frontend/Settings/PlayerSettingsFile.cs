@@ -78,8 +78,10 @@ public static partial class PlayerSettingsFile
             json.WriteEndObject();
             json.WriteBoolean(Names.Gamepad, settings.GamepadEnabled);
             json.WriteNumber(Names.DeadZone, settings.DeadZone);
+            json.WriteBoolean(Names.CameraShake, settings.CameraShake);
             json.WriteNumber(Names.FrameCap, settings.FrameCap);
             json.WriteBoolean(Names.Vsync, settings.Vsync);
+            json.WriteString(Names.AntiAliasing, settings.AntiAliasing);
             json.WriteBoolean(Names.Fullscreen, settings.Fullscreen);
             json.WriteBoolean(Names.PauseOnFocusLoss, settings.PauseOnFocusLoss);
             json.WriteString(Names.Pads, settings.Pads.ToString().ToLowerInvariant());

@@ -16,6 +16,9 @@ public static class SettingsPanel
     /// <summary>The caption of the button that opens the panel.</summary>
     public const string OpenCaption = "SETTINGS";
 
+    /// <summary>The window picks its anti-aliasing when it opens, so the choice holds from the next start.</summary>
+    public const string AntiAliasingCaption = "ANTI-ALIASING (NEXT START)";
+
     private const float RowTop = 92f;
     private const float RowPitch = 32f;
     private static readonly Vector2 RowSize = new(640f, 30f);
@@ -65,8 +68,10 @@ public static class SettingsPanel
         Key(BindableAction.Camera),
         ("GAMEPAD", s => OnOff(s.GamepadEnabled), (s, _, _) => s.GamepadEnabled = !s.GamepadEnabled, null),
         ("STICK DEAD ZONE", s => Percent(s.DeadZone), (s, d, wrap) => s.DeadZone = StepDeadZone(s.DeadZone, d, wrap), null),
+        ("CAMERA SHAKE", s => OnOff(s.CameraShake), (s, _, _) => s.CameraShake = !s.CameraShake, null),
         ("FRAME-RATE CAP", s => s.FrameCap == 0 ? "OFF" : s.FrameCap.ToString(CultureInfo.InvariantCulture), (s, d, wrap) => s.FrameCap = Next(PlayerSettings.FrameCaps, s.FrameCap, d, wrap), null),
         ("VSYNC", s => OnOff(s.Vsync), (s, _, _) => s.Vsync = !s.Vsync, null),
+        (AntiAliasingCaption, s => s.AntiAliasing.ToUpperInvariant(), (s, d, wrap) => s.AntiAliasing = Next(PlayerSettings.AntiAliasingChoices, s.AntiAliasing, d, wrap), null),
         ("FULLSCREEN", s => OnOff(s.Fullscreen), (s, _, _) => s.Fullscreen = !s.Fullscreen, null),
         ("PAUSE WHEN THE WINDOW LOSES FOCUS", s => OnOff(s.PauseOnFocusLoss), (s, _, _) => s.PauseOnFocusLoss = !s.PauseOnFocusLoss, null),
         ("ON-SCREEN PADS", s => s.Pads.ToString().ToUpperInvariant(), (s, d, wrap) => s.Pads = Next(Enum.GetValues<PadsMode>(), s.Pads, d, wrap), null),

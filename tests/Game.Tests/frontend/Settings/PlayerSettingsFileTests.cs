@@ -32,6 +32,8 @@ public sealed class PlayerSettingsFileTests : IDisposable
             Vsync = false,
             Fullscreen = true,
             PauseOnFocusLoss = false,
+            CameraShake = false,
+            AntiAliasing = "2x",
             Pads = PadsMode.Never,
             Window = new WindowPlace(-1500, 40, 1600, 900),
         };
@@ -45,6 +47,8 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Equal(PlayerSettingsFile.ToBytes(settings), PlayerSettingsFile.ToBytes(loaded));
         Assert.Equal("Q", loaded.KeyOf(BindableAction.SteerLeft));
         Assert.Equal(PadsMode.Never, loaded.Pads);
+        Assert.False(loaded.CameraShake);
+        Assert.Equal("2x", loaded.AntiAliasing);
         Assert.Equal(new WindowPlace(-1500, 40, 1600, 900), loaded.Window);
         Assert.Equal(0, log.Count(LogLevel.Warning));
     }
@@ -93,6 +97,8 @@ public sealed class PlayerSettingsFileTests : IDisposable
               "deadZone": 0.3,
               "frameCap": 75,
               "vsync": false,
+              "cameraShake": "off",
+              "antiAliasing": "8x",
               "pads": "sometimes",
               "window": { "x": 10, "y": 10, "width": 20, "height": 20 }
             }
@@ -113,11 +119,13 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Equal(0.3f, loaded.DeadZone);
         Assert.Equal(defaults.FrameCap, loaded.FrameCap);
         Assert.False(loaded.Vsync);
+        Assert.True(loaded.CameraShake);
+        Assert.Equal("auto", loaded.AntiAliasing);
         Assert.Equal(PadsMode.Automatic, loaded.Pads);
         Assert.Null(loaded.Window);
 
         var warning = Assert.Single(log.Messages(LogLevel.Warning));
-        foreach (var named in new[] { "\"effectsVolume\" is 7", "\"Banana\" is not a key name", "\"pause\" is 12", "\"gamepad\" is \"yes\"", "\"frameCap\" 75", "\"pads\" is \"sometimes\"", "\"window\"" })
+        foreach (var named in new[] { "\"effectsVolume\" is 7", "\"Banana\" is not a key name", "\"pause\" is 12", "\"gamepad\" is \"yes\"", "\"frameCap\" 75", "\"cameraShake\" is \"off\"", "\"antiAliasing\" is \"8x\"", "\"pads\" is \"sometimes\"", "\"window\"" })
         {
             Assert.Contains(named, warning, StringComparison.Ordinal);
         }

@@ -126,4 +126,27 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.False(_screen.GameObject.ActiveSelf);
         Assert.True(_menu.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("CAMERA SHAKE", MenuInput.Submit, 1, "OFF")]
+    [InlineData("CAMERA SHAKE", MenuInput.Submit, 2, "ON")]
+    [InlineData(SettingsPanel.AntiAliasingCaption, MenuInput.Right, 2, "2X")]
+    [InlineData(SettingsPanel.AntiAliasingCaption, MenuInput.Right, 5, "4X")]
+    [InlineData(SettingsPanel.AntiAliasingCaption, MenuInput.Submit, 4, "AUTO")]
+    [InlineData(SettingsPanel.AntiAliasingCaption, MenuInput.Left, 1, "AUTO")]
+    public void TheShakeAndAntiAliasingLinesStepTheirSettingAndTheFileFollows(string caption, string action, int times, string shown)
+    {
+        var downs = _screen.Rows.FindIndex(r => r.Button.Label == caption);
+        Assert.True(downs > 0, caption);
+        Press(MenuInput.Down, downs);
+        Assert.Equal(caption, Focused);
+
+        Press(action, times);
+
+        var row = _screen.Rows[downs];
+        Assert.Equal(shown, row.Value.Text);
+        var saved = PlayerSettingsFile.Load(_file, _ => true);
+        Assert.Equal(shown, caption == "CAMERA SHAKE" ? (saved.CameraShake ? "ON" : "OFF") : saved.AntiAliasing.ToUpperInvariant());
+        Assert.Equal(shown == "ON" || caption != "CAMERA SHAKE", _settings.CameraShake);
+    }
 }
