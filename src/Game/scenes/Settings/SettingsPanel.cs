@@ -20,16 +20,20 @@ public static class SettingsPanel
     public const string AntiAliasingCaption = "ANTI-ALIASING (NEXT START)";
 
     private const float RowTop = 92f;
-    private const float RowPitch = 32f;
-    private static readonly Vector2 RowSize = new(640f, 30f);
+    private const float RowPitch = 30f;
+    private static readonly Vector2 RowSize = new(640f, 28f);
+
+    // The box sits this much above the middle, so that its foot (the conflicts line) stays clear of the banner.
+    private const float LiftAboveMiddle = 24f;
     private static readonly Color RowColor = new(0.14f, 0.17f, 0.28f, 0.96f);
     private static readonly Color KeyRowColor = new(0.12f, 0.2f, 0.3f, 0.96f);
 
     public static SettingsScreen Build(GameObject canvas)
     {
         var rows = Lines();
-        var boxHeight = RowTop + (rows.Length * RowPitch) + 40f;
+        var boxHeight = RowTop + (rows.Length * RowPitch) + 44f;
         var (panel, box) = Garage.MenuKit.Dialog(canvas, PanelName, new Vector2(700f, boxHeight), OpenCaption);
+        box.GetComponent<UIRect>()!.Offset = new Vector2(0f, -LiftAboveMiddle);
         var screen = panel.AddComponent<SettingsScreen>();
         for (var i = 0; i < rows.Length; i++)
         {
@@ -38,9 +42,9 @@ public static class SettingsPanel
             var button = UiKit.Button(box, caption.Replace(' ', '_') + "Row", string.Empty, new Vector2(0.5f, 0f), offset, RowSize, key is null ? RowColor : KeyRowColor, 20f);
             button.Label = caption;
             var face = button.GameObject;
-            var name = UiKit.Text(UiKit.Place(face, "Name", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(380f, 30f)), caption, 20f, Color.White, TextAlignment.Left);
+            var name = UiKit.Text(UiKit.Place(face, "Name", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(380f, RowSize.Y)), caption, 20f, Color.White, TextAlignment.Left);
             name.Outline = false;
-            var value = UiKit.Text(UiKit.Place(face, "Value", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(240f, 30f)), string.Empty, 20f, UiKit.Gold, TextAlignment.Right);
+            var value = UiKit.Text(UiKit.Place(face, "Value", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(240f, RowSize.Y)), string.Empty, 20f, UiKit.Gold, TextAlignment.Right);
             value.Outline = false;
             var row = new SettingsRow { Button = button, Value = value, Show = show, Step = step, Key = key };
             button.OnClick.AddListener(() => screen.Press(row));
