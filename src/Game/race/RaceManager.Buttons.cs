@@ -1,9 +1,9 @@
+using System.Globalization;
+using System.Text;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Timing;
-using StreetBlaze.Game.Vehicles;
-using System.Globalization;
-using System.Text;
 
 namespace StreetBlaze.Game.Race;
 

@@ -2,12 +2,12 @@ using StreetBlaze.Game.Content.Audio;
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
-using StreetBlaze.Game.Vehicles;
-using StreetBlaze.Platform.Core;
-using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Game.Tests.Content.Audio;
 using StreetBlaze.Game.Tests.Vehicles;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Audio;
+using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Hosting;
 using Xunit.Abstractions;
 
 namespace StreetBlaze.Game.Tests.Frontend;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using StreetBlaze.Game.Content.Cars;
+using StreetBlaze.Game.Content.Shapes;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
-using StreetBlaze.Game.Content.Shapes;
 using StreetBlaze.Platform.Physics;
 using StreetBlaze.Platform.Rendering;
 
