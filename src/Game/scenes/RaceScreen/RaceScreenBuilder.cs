@@ -21,8 +21,10 @@ public static partial class RaceScreenBuilder
         canvas.AddComponent<Canvas>();
 
         // The score keeps to the top left corner: the road ahead and the places where police cars come into view stay free.
+        // A light rim round a darker fill keeps the box's edge against the night sky as well as the day's.
         var scoreBox = Place(canvas, "ScoreBox", Vector2.Zero, new Vector2(20f, 14f), new Vector2(220f, 96f));
-        Image(scoreBox, new Color(0.05f, 0.07f, 0.14f, 0.55f), 20f);
+        Image(scoreBox, new Color(0.55f, 0.65f, 0.95f, 0.6f), 20f);
+        Image(Place(scoreBox, "ScoreFill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(214f, 90f)), new Color(0.09f, 0.12f, 0.22f, 0.75f), 17f);
         Text(Place(scoreBox, "ScoreLabel", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(200f, 26f)), "SCORE", 22f, new Color(0.8f, 0.85f, 1f));
         var score = Text(Place(scoreBox, "ScoreText", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(200f, 60f)), string.Empty, 54f, Gold);
 
