@@ -1,6 +1,8 @@
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Race;
+using StreetBlaze.Game.Scenes.Vehicles;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Physics;
@@ -115,5 +117,23 @@ public class RaceSceneLayoutTests
         Assert.NotEmpty(race.StartPositions);
         Assert.InRange(MathF.Abs(race.StartPositions[0].X), 1f, TileGrid.RoadHalfWidth - 1f);
         Assert.Equal(0, race.StartAngleDegree % 180);
+    }
+
+    [Theory]
+    [InlineData("MyBridge", VehicleTemplateBuilder.PoliceTopSpeed)]
+    [InlineData("MyBridge1", VehicleTemplateBuilder.PoliceTopSpeed)]
+    [InlineData("MyBridge2", 19.5f)]
+    [InlineData("MyBridge3", VehicleTemplateBuilder.PoliceTopSpeed)]
+    public void EveryWaitingPoliceCarDrivesAtItsMapsPoliceTopSpeed(string scene, float topSpeed)
+    {
+        var race = Load(scene);
+
+        Assert.NotEmpty(race.policeCars);
+        foreach (var car in race.policeCars)
+        {
+            var controller = car.GetComponent<CarController>();
+            Assert.NotNull(controller);
+            Assert.Equal(topSpeed, controller.MaximumVelocity);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Game.Scenes.Vehicles;
+using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
@@ -75,7 +76,7 @@ public static partial class RaceSceneBuilder
     }
 
     /// <summary>Spawns the pool from the police templates in turn; each car is inactive, tagged "PoliceCar" and named distinctly.</summary>
-    private static GameObject[] PolicePool()
+    private static GameObject[] PolicePool(RaceTheme theme)
     {
         var names = new List<string>(Content.Cars.CarDesigns.Police.Keys);
         names.Sort(StringComparer.Ordinal);
@@ -93,6 +94,11 @@ public static partial class RaceSceneBuilder
             car.SetActive(false);
             car.Name = "Police" + (i + 1);
             car.Tag = VehicleParts.PoliceTag;
+            if (car.GetComponent<CarController>() is { } controller)
+            {
+                controller.MaximumVelocity = theme.PoliceTopSpeed;
+            }
+
             pool.Add(car);
         }
 

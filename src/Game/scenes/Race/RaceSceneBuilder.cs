@@ -52,7 +52,7 @@ public static partial class RaceSceneBuilder
         var screen = RaceScreenBuilder.Build(input);
         var topDown = TopDownRig(theme);
         var chase = ChaseRig(theme);
-        var police = PolicePool();
+        var police = PolicePool(theme);
         NewsDrone();
 
         // The ad manager's copy in this scene: the first one of the game's run stays, later ones remove themselves.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Game.Scenes.Race;
@@ -33,6 +34,12 @@ public abstract partial class RaceTheme
     public Vector3 SunAngles { get; init; } = new(52f, -35f, 0f);
 
     public RoadPaint Road { get; init; } = new();
+
+    /// <summary>
+    /// Top speed of this map's police cars, world units per second. Most maps keep the template's;
+    /// a map whose roads are easier to hold can make its police a little quicker.
+    /// </summary>
+    public float PoliceTopSpeed { get; init; } = VehicleTemplateBuilder.PoliceTopSpeed;
 
     /// <summary>Fills one tile: ground, road, borders, obstacles and scenery.</summary>
     public abstract void BuildTile(TileContext tile);

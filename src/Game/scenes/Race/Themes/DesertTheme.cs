@@ -27,6 +27,9 @@ public sealed partial class DesertTheme : RaceTheme
         SunColor = new Color(1f, 0.86f, 0.66f);
         SunIntensity = 0.9f;
         SunAngles = new Vector3(32f, 60f, 0f);
+
+        // The long straight desert road is the easiest to hold: its police are a touch quicker.
+        PoliceTopSpeed = 19.5f;
         Road = new RoadPaint
         {
             Asphalt = new Color(0.3f, 0.28f, 0.28f),
