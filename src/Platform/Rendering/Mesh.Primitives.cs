@@ -18,7 +18,7 @@ public sealed partial class Mesh
     public static Mesh Wedge => _wedge ??= BuildWedge();
 
     /// <summary>A cylinder of diameter 1 and height 1 along y, 16 sides.</summary>
-    public static Mesh Cylinder => _cylinder ??= BuildCylinder(16);
+    public static Mesh Cylinder => _cylinder ??= CylinderOf(16);
 
     /// <summary>A sphere of diameter 1.</summary>
     public static Mesh Sphere => _sphere ??= BuildSphere(12, 16);
@@ -50,7 +50,8 @@ public sealed partial class Mesh
         return b.Build("Wedge");
     }
 
-    private static Mesh BuildCylinder(int sides)
+    /// <summary>A new upright cylinder of unit diameter and height, centred on the origin, with this many sides.</summary>
+    public static Mesh CylinderOf(int sides)
     {
         var b = new MeshBuilder();
         var top = new Vector3(0, 0.5f, 0);

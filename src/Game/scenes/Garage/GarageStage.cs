@@ -54,8 +54,11 @@ public static class GarageStage
 
         var stand = new GameObject("Stand");
         stand.Transform.Position = new Vector3(0f, 0f, 0f);
-        Shape(stand, "Plinth", StandMesh(48), new Vector3(0f, 0.12f, 0f), new Vector3(7.2f, 0.24f, 7.2f), new Color(0.2f, 0.21f, 0.26f));
-        var rim = Shape(stand, "Rim", StandMesh(48), new Vector3(0f, 0.05f, 0f), new Vector3(7.5f, 0.1f, 7.5f), new Color(1f, 0.55f, 0.12f));
+
+        // A smoother disc than the shared 16-sided cylinder: the stand fills the middle of the screen.
+        var disc = Mesh.CylinderOf(48);
+        Shape(stand, "Plinth", disc, new Vector3(0f, 0.12f, 0f), new Vector3(7.2f, 0.24f, 7.2f), new Color(0.2f, 0.21f, 0.26f));
+        var rim = Shape(stand, "Rim", disc, new Vector3(0f, 0.05f, 0f), new Vector3(7.5f, 0.1f, 7.5f), new Color(1f, 0.55f, 0.12f));
         rim.GetComponent<MeshRenderer>()!.SharedMaterials[0].Emission = new Color(0.55f, 0.25f, 0.04f);
 
         var turning = stand.CreateChild("Turntable");
@@ -129,25 +132,5 @@ public static class GarageStage
         renderer.Mesh = mesh;
         renderer.SharedMaterials.Add(new Material(color, name));
         return shape;
-    }
-
-    /// <summary>A round disc of unit diameter and height, centred on the origin.</summary>
-    private static Mesh StandMesh(int sides)
-    {
-        var b = new MeshBuilder();
-        var top = new Vector3(0, 0.5f, 0);
-        var bottom = new Vector3(0, -0.5f, 0);
-        for (var i = 0; i < sides; i++)
-        {
-            var a0 = i * MathF.Tau / sides;
-            var a1 = (i + 1) * MathF.Tau / sides;
-            var p0 = new Vector3(0.5f * MathF.Sin(a0), 0, 0.5f * MathF.Cos(a0));
-            var p1 = new Vector3(0.5f * MathF.Sin(a1), 0, 0.5f * MathF.Cos(a1));
-            b.Triangle(top, p0 + top, p1 + top);
-            b.Triangle(bottom, p1 + bottom, p0 + bottom);
-            b.Quad(p1 + bottom, p1 + top, p0 + top, p0 + bottom);
-        }
-
-        return b.Build("Stand");
     }
 }
