@@ -34,9 +34,6 @@ namespace StreetBlaze.Desktop.Hosting;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    /// <summary>Loaded when the game's start scene is not there yet.</summary>
-    public const string FallbackScene = "Showroom";
-
     private readonly FileLogSink? _logSink;
     private HttpClientService? _http;
 
@@ -151,13 +148,7 @@ internal sealed class GameSession : IDisposable
             return requested;
         }
 
-        if (engine.Scenes.Exists(GameContent.StartScene))
-        {
-            return GameContent.StartScene;
-        }
-
-        Log.Warning($"The start scene \"{GameContent.StartScene}\" is not built yet; starting in \"{FallbackScene}\".");
-        return FallbackScene;
+        return GameContent.StartScene;
     }
 
     private static FileLogSink? OpenLog()
