@@ -91,44 +91,11 @@ internal sealed class WindowSceneSnapshot : ISceneSnapshot
             Raylib.BeginTextureMode(surface);
             _renderer.Draw(world, engine.Scenes.Active.RenderSettings);
             Raylib.EndTextureMode();
-            return ReadBack(surface.Texture, width, height);
+            return ImageReadBack.ToOpaqueTexture(Raylib.LoadImageFromTexture(surface.Texture), bottomRowFirst: true);
         }
         finally
         {
             Raylib.UnloadRenderTexture(surface);
-        }
-    }
-
-    /// <summary>The off-screen picture, top row first (render textures come bottom row first) and opaque.</summary>
-    private static unsafe Texture ReadBack(Texture2D texture, int width, int height)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        try
-        {
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
-            {
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            }
-
-            var picture = new Texture(width, height);
-            var source = new ReadOnlySpan<byte>(image.Data, width * height * 4);
-            var row = width * 4;
-            for (var y = 0; y < height; y++)
-            {
-                source.Slice((height - 1 - y) * row, row).CopyTo(picture.Pixels.AsSpan(y * row, row));
-            }
-
-            for (var i = 3; i < picture.Pixels.Length; i += 4)
-            {
-                picture.Pixels[i] = 255;
-            }
-
-            picture.MarkChanged();
-            return picture;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 }

@@ -34,6 +34,10 @@ public static class CarEffects
     internal static readonly EmitterLook ExhaustSmoke = new(
         70f, 0.8f, 1.5f, 14f, 0.2f, 3.2f, new Color(0.86f, 0.86f, 0.9f, 0.22f), new Color(0.9f, 0.9f, 0.92f, 0f), new Vector3(0f, 1.4f, 0f), 64);
 
+    // Dark smoke that pours up from a hit car's bonnet (the "SmokeEffect" child, shown by the crash rules).
+    internal static readonly EmitterLook DamageSmoke = new(
+        28f, 1.6f, 2.2f, 18f, 0.7f, 3f, new Color(0.16f, 0.16f, 0.17f, 0.85f), new Color(0.35f, 0.35f, 0.36f, 0f), new Vector3(0f, 1.2f, 0f), 80);
+
     // Small brown stones kicked back and up by the rear wheels, falling fast.
     private static readonly EmitterLook FlyingRocks = new(
         45f, 0.7f, 5f, 30f, 0.09f, 1f, new Color(0.45f, 0.38f, 0.3f, 1f), new Color(0.45f, 0.38f, 0.3f, 0.8f), new Vector3(0f, -14f, 0f), 60);

@@ -76,7 +76,7 @@ public static partial class HoverCarTemplate
         damage.Transform.LocalPosition = new Vector3(0f, 1f, 0.4f);
         damage.Transform.LocalRotation = Euler.ToQuaternion(-90f, 0f, 0f);
         var smoke = damage.AddComponent<ParticleEmitter>();
-        new EmitterLook(28f, 1.6f, 2.2f, 18f, 0.7f, 3f, new Color(0.16f, 0.16f, 0.17f, 0.85f), new Color(0.35f, 0.35f, 0.36f, 0f), new Vector3(0f, 1.2f, 0f), 80).ApplyTo(smoke);
+        CarEffects.DamageSmoke.ApplyTo(smoke);
 
         // Hidden until the car is hit; the crash rules find it by name and show it.
         damage.SetActive(false);

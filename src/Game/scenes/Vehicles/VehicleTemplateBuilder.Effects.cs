@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Game.Content.Cars;
+using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Mathematics;
 using StreetBlaze.Platform.Rendering;
@@ -24,16 +25,7 @@ public static partial class VehicleTemplateBuilder
         var damage = Part(root, VehicleParts.SmokeEffect, new Vector3(0f, design.ShoulderY, CarBodyMesh.CabinFrontZ(design) + 0.4f));
         damage.Transform.LocalRotation = Euler.ToQuaternion(-90f, 0f, 0f);
         var smoke = damage.AddComponent<ParticleEmitter>();
-        smoke.Rate = 28f;
-        smoke.ConeAngle = 18f;
-        smoke.Lifetime = 1.6f;
-        smoke.StartSpeed = 2.2f;
-        smoke.StartSize = 0.7f;
-        smoke.GrowOverLife = 3f;
-        smoke.StartColor = new Color(0.16f, 0.16f, 0.17f, 0.85f);
-        smoke.EndColor = new Color(0.35f, 0.35f, 0.36f, 0f);
-        smoke.Gravity = new Vector3(0f, 1.2f, 0f);
-        smoke.MaxParticles = 80;
+        CarEffects.DamageSmoke.ApplyTo(smoke);
 
         // Hidden until the car is hit; the crash rules find it by name and show it.
         damage.SetActive(false);
