@@ -7,6 +7,8 @@ internal static class DesktopProcess
 {
     public const string XvfbScreen = "-screen 0 1280x720x24";
 
+    private static readonly object DisplayTurn = new();
+
     public static bool RunsInCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The game's main assembly, built in the same configuration as these tests.</summary>
@@ -46,7 +48,24 @@ internal static class DesktopProcess
         return null;
     }
 
+    /// <summary>
+    /// Runs the game to its end. Under xvfb-run ("-a" takes the first free display number, and two
+    /// starting at once may pick the same), window runs take turns; headless runs go side by side.
+    /// </summary>
     public static Result Run(IEnumerable<string> gameArgs, bool underXvfb = false, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        if (!underXvfb)
+        {
+            return Start(gameArgs, underXvfb, environment);
+        }
+
+        lock (DisplayTurn)
+        {
+            return Start(gameArgs, underXvfb, environment);
+        }
+    }
+
+    private static Result Start(IEnumerable<string> gameArgs, bool underXvfb, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo
         {

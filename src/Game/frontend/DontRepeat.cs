@@ -10,20 +10,17 @@ namespace StreetBlaze.Game.Frontend;
 /// </summary>
 public sealed class DontRepeat : Behaviour
 {
-    private static DontRepeat? _instance;
-    private static Engine? _instanceEngine;
+    private static readonly EngineSlot<DontRepeat> Slot = new();
 
     /// <summary>The surviving copy in the current engine, or null before the first one woke.</summary>
-    public static DontRepeat? instance =>
-        _instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instanceEngine, Engine.Current) ? _instance : null;
+    public static DontRepeat? instance => Slot.Of(Engine.Current) is { IsDestroyed: false } kept ? kept : null;
 
     protected override void Awake()
     {
         var kept = instance;
         if (kept is null)
         {
-            _instance = this;
-            _instanceEngine = Engine.Current;
+            Slot.Set(Engine.Current, this);
         }
         else if (!ReferenceEquals(kept, this))
         {

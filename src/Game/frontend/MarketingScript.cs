@@ -14,8 +14,7 @@ namespace StreetBlaze.Game.Frontend;
 /// </summary>
 public sealed partial class MarketingScript : Behaviour, IPromotionPosterSource
 {
-    private static MarketingScript? _instance;
-    private static Engine? _instanceEngine;
+    private static readonly EngineSlot<MarketingScript> Slot = new();
 
     /// <summary>Shows the downloaded promotion picture; the remote-data routine sets its picture.</summary>
     public UIRawImage? posterImage;
@@ -27,16 +26,14 @@ public sealed partial class MarketingScript : Behaviour, IPromotionPosterSource
     public GameObject? rateUsObject;
 
     /// <summary>The most recently woken component in the current engine, or null when none is alive.</summary>
-    public static MarketingScript? Instance =>
-        _instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instanceEngine, Engine.Current) ? _instance : null;
+    public static MarketingScript? Instance => Slot.Of(Engine.Current) is { IsDestroyed: false } kept ? kept : null;
 
     /// <summary>The poster panel is showing; the ad manager and the update prompt then leave the game frozen.</summary>
     public bool PosterShowing => marketingCanvas is { ActiveInHierarchy: true };
 
     protected override void Awake()
     {
-        _instance = this;
-        _instanceEngine = Engine.Current;
+        Slot.Set(Engine.Current, this);
         marketingCanvas?.SetActive(false);
     }
 

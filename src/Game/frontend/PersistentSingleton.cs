@@ -12,8 +12,8 @@ namespace StreetBlaze.Game.Frontend;
 public abstract class PersistentSingleton<T> : Behaviour
     where T : PersistentSingleton<T>, new()
 {
-    private static T? _instance;
-    private static Engine? _instanceEngine;
+    // The instance is the current engine's: every engine keeps its own.
+    private static readonly EngineSlot<T> Slot = new();
 
     /// <summary>The live instance: the stored one, else one found in the loaded scenes, else a new object with a fresh component.</summary>
     public static T Instance
@@ -38,9 +38,8 @@ public abstract class PersistentSingleton<T> : Behaviour
     /// <summary>True when this component is the one kept instance (false for a copy that destroyed itself).</summary>
     protected bool IsPersistentInstance => ReferenceEquals(Stored, this);
 
-    // The slot is class-wide, so it is only trusted for the engine that filled it and while its object lives.
-    private static T? Stored =>
-        _instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instanceEngine, Engine.Current) ? _instance : null;
+    // Trusted only while its object lives.
+    private static T? Stored => Slot.Of(Engine.Current) is { IsDestroyed: false } kept ? kept : null;
 
     protected override void Awake()
     {
@@ -56,8 +55,7 @@ public abstract class PersistentSingleton<T> : Behaviour
 
     private static void Store(T instance)
     {
-        _instance = instance;
-        _instanceEngine = Engine.Current;
+        Slot.Set(Engine.Current, instance);
         GameObject.DontDestroyOnLoad(instance.GameObject);
     }
 }

@@ -19,8 +19,14 @@ namespace StreetBlaze.Game.Race;
 /// </summary>
 public partial class RaceManager : Behaviour
 {
-    /// <summary>The race manager of the current scene, set when it wakes up.</summary>
-    public static RaceManager? instance;
+    private static readonly EngineSlot<RaceManager> Slot = new();
+
+    /// <summary>The race manager of the current engine's scene, set when it wakes up.</summary>
+    public static RaceManager? instance
+    {
+        get => Slot.Current;
+        set => Slot.Set(Engine.Current, value);
+    }
 
     /// <summary>The camera rig that follows the player's car; its pose is saved on continue and restored after the reload.</summary>
     public GameObject? followCameraToCar;

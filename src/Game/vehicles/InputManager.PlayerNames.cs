@@ -14,7 +14,8 @@ public partial class InputManager
     /// <summary>The named axis and buttons of one controller ("Player1Horizontal" …), built once per number.</summary>
     private sealed class PlayerInputNames
     {
-        private static readonly Dictionary<int, PlayerInputNames> Cache = [];
+        // Shared by every engine, on whatever thread it runs.
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, PlayerInputNames> Cache = [];
 
         private PlayerInputNames(int n)
         {
@@ -33,8 +34,7 @@ public partial class InputManager
         {
             if (!Cache.TryGetValue(n, out var names))
             {
-                names = new PlayerInputNames(n);
-                Cache[n] = names;
+                names = Cache.GetOrAdd(n, static key => new PlayerInputNames(key));
             }
 
             return names;

@@ -12,7 +12,7 @@ namespace StreetBlaze.Game.Vehicles;
 [ExecutionOrder(-100)]
 public partial class InputManager : Behaviour
 {
-    private static InputManager? _instance;
+    private static readonly EngineSlot<InputManager> Slot = new();
 
     /// <summary>The root of the on-screen touch controls; may be absent.</summary>
     public GameObject? MobileTouchControls;
@@ -20,19 +20,15 @@ public partial class InputManager : Behaviour
     /// <summary>Registered actors by controller number.</summary>
     public Dictionary<int, IActorInput> _players = [];
 
-    private Engine? _engine;
-
     /// <summary>The dispatcher of the running scene: the most recently created live one.</summary>
-    public static InputManager? Instance =>
-        _instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instance._engine, Engine.HasCurrent ? Engine.Current : null) ? _instance : null;
+    public static InputManager? Instance => Slot.Current is { IsDestroyed: false } kept ? kept : null;
 
     /// <summary>While true the per-frame pass is skipped; false after start-up.</summary>
     public bool MobileDevice { get; private set; }
 
     protected override void Awake()
     {
-        _instance = this;
-        _engine = Engine;
+        Slot.Set(Engine, this);
         _players = [];
         MobileTouchControls?.SetActive(true);
         MobileDevice = false;
@@ -40,9 +36,9 @@ public partial class InputManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
+        if (ReferenceEquals(Slot.Of(Engine), this))
         {
-            _instance = null;
+            Slot.Set(Engine, null);
         }
     }
 

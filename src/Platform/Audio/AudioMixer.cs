@@ -18,6 +18,7 @@ public sealed partial class AudioMixer
     public const float MaxPitch = 4f;
 
     private readonly RenderWorld _world;
+    private readonly AudioListenerState _listener;
     private readonly List<Voice> _oneShots = [];
 
     /// <summary>A mixer for the sources of the given engine.</summary>
@@ -29,6 +30,7 @@ public sealed partial class AudioMixer
         }
 
         _world = RenderWorld.For(engine);
+        _listener = engine.Listener;
         SampleRate = sampleRate;
     }
 
@@ -45,7 +47,7 @@ public sealed partial class AudioMixer
     public void Mix(Span<float> output)
     {
         output.Clear();
-        if (AudioListener.Pause)
+        if (_listener.Pause)
         {
             return;
         }
@@ -61,7 +63,7 @@ public sealed partial class AudioMixer
         {
             var voice = _oneShots[i];
             var position = voice.Position;
-            var playing = MixClip(voice.Clip, ref position, voice.Volume * AudioListener.EffectsVolume, voice.Pitch, loop: false, output);
+            var playing = MixClip(voice.Clip, ref position, voice.Volume * _listener.EffectsVolume, voice.Pitch, loop: false, output);
             if (playing)
             {
                 _oneShots[i] = voice with { Position = position };
@@ -72,7 +74,7 @@ public sealed partial class AudioMixer
             }
         }
 
-        var master = AudioListener.Volume;
+        var master = _listener.Volume;
         for (var i = 0; i < output.Length; i++)
         {
             output[i] = Math.Clamp(output[i] * master, -1f, 1f);
@@ -88,7 +90,7 @@ public sealed partial class AudioMixer
         }
 
         var position = source.Position * clip.SampleRate;
-        var channel = source.IsMusic ? AudioListener.MusicVolume : AudioListener.EffectsVolume;
+        var channel = source.IsMusic ? _listener.MusicVolume : _listener.EffectsVolume;
         var playing = MixClip(clip, ref position, source.Volume * channel, source.Pitch, source.Loop, output);
         source.Position = position / clip.SampleRate;
         if (!playing)
@@ -100,7 +102,7 @@ public sealed partial class AudioMixer
 
     private void TakeOneShots()
     {
-        var pending = AudioListener.OneShots;
+        var pending = _listener.OneShots;
         for (var i = 0; i < pending.Count; i++)
         {
             var (clip, volume, pitch) = pending[i];

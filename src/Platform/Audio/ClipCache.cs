@@ -16,9 +16,18 @@ public static class ClipCache
     private const string Folder = "audio";
     private const string Extension = ".samples";
     private static readonly byte[] Magic = "SBSAMPL1"u8.ToArray();
+    private static readonly AsyncLocal<bool> UseCacheFolderInFlow = new();
 
-    /// <summary>Whether sounds are kept in the cache folder; the game's host switches it on, so that tests and tools leave the user's folders alone.</summary>
-    public static bool UseCacheFolder { get; set; }
+    /// <summary>
+    /// Whether sounds are kept in the cache folder; the game's host switches it on, so that tests and
+    /// tools leave the user's folders alone. It belongs to the flow that set it, like the data-folder
+    /// root (<see cref="GamePaths.OverrideRoot"/>), and reaches the worker threads that flow starts afterwards.
+    /// </summary>
+    public static bool UseCacheFolder
+    {
+        get => UseCacheFolderInFlow.Value;
+        set => UseCacheFolderInFlow.Value = value;
+    }
 
     /// <summary>The samples of the named sound for the key, read from the cache or made by <paramref name="make"/> and kept.</summary>
     public static float[] Load(string name, string key, Func<float[]> make) =>

@@ -1,12 +1,19 @@
 namespace StreetBlaze.Platform.Logging;
 
 /// <summary>
-/// The engine log: plain lines at three levels, fanned out to every attached sink
-/// (console, log file, test capture). Game code logs only through here.
+/// The engine log: plain lines at three levels, fanned out to every attached sink (console,
+/// log file) and to the captures of the flow that writes them. Game code logs only through here.
 /// </summary>
+/// <remarks>
+/// Sinks belong to the process: the console and the log file take every line of every engine.
+/// A capture (<see cref="Capture"/>) belongs to the async flow that made it, like the current
+/// engine: it sees the lines written by that flow and by the tasks and threads started from it
+/// afterwards, and never those of an engine running beside it on another flow.
+/// </remarks>
 public static class Log
 {
     private static readonly object Gate = new();
+    private static readonly AsyncLocal<LogCapture[]?> FlowCaptures = new();
     private static ILogSink[] _sinks = [new ConsoleLogSink()];
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -21,6 +28,15 @@ public static class Log
         for (var i = 0; i < sinks.Length; i++)
         {
             sinks[i].Write(level, message);
+        }
+
+        var captures = FlowCaptures.Value;
+        if (captures is not null)
+        {
+            for (var i = 0; i < captures.Length; i++)
+            {
+                captures[i].Write(level, message);
+            }
         }
     }
 
@@ -71,11 +87,22 @@ public static class Log
         }
     }
 
-    /// <summary>Starts capturing lines until the returned capture is disposed (tests).</summary>
+    /// <summary>Starts capturing the lines of the calling flow until the returned capture is disposed (tests, soak runs).</summary>
     public static LogCapture Capture()
     {
         var capture = new LogCapture();
-        AddSink(capture);
+        FlowCaptures.Value = [.. FlowCaptures.Value ?? [], capture];
         return capture;
+    }
+
+    /// <summary>Takes a capture out of the calling flow's captures (disposing it stops it in every flow).</summary>
+    internal static void EndCapture(LogCapture capture)
+    {
+        var captures = FlowCaptures.Value;
+        if (captures is not null && Array.IndexOf(captures, capture) >= 0)
+        {
+            var left = Array.FindAll(captures, c => !ReferenceEquals(c, capture));
+            FlowCaptures.Value = left.Length == 0 ? null : left;
+        }
     }
 }

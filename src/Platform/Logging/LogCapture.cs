@@ -1,10 +1,15 @@
 namespace StreetBlaze.Platform.Logging;
 
-/// <summary>Collects log lines in memory while it is attached (tests, soak runs).</summary>
+/// <summary>
+/// Collects log lines in memory while it is attached (tests, soak runs): made by
+/// <see cref="Log.Capture"/> it takes the lines of its own flow; added with
+/// <see cref="Log.AddSink"/> it takes every line of the process.
+/// </summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly object _gate = new();
     private readonly List<(LogLevel Level, string Message)> _lines = [];
+    private bool _closed;
 
     public IReadOnlyList<(LogLevel Level, string Message)> Lines
     {
@@ -27,9 +32,21 @@ public sealed class LogCapture : ILogSink, IDisposable
     {
         lock (_gate)
         {
-            _lines.Add((level, message));
+            if (!_closed)
+            {
+                _lines.Add((level, message));
+            }
         }
     }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _closed = true;
+        }
+
+        Log.RemoveSink(this);
+        Log.EndCapture(this);
+    }
 }

@@ -15,18 +15,20 @@ internal sealed class PhysicsFilters : INarrowPhaseFilter
 {
     private readonly TriangleEdgeCollisionFilter _edges = new();
     private readonly PhysicsWorld _world;
+    private readonly CollisionMatrix _layers;
     private int _layerVersion = -1;
 
-    public PhysicsFilters(PhysicsWorld world)
+    public PhysicsFilters(PhysicsWorld world, CollisionMatrix layers)
     {
         _world = world;
+        _layers = layers;
     }
 
     /// <summary>Clears last step's trigger overlaps and refilters the tree's pairs after a layer change.</summary>
     public void BeginStep(DynamicTree tree)
     {
         _world.ClearTriggerOverlaps();
-        if (_layerVersion != PhysicsLayers.Version)
+        if (_layerVersion != _layers.Version)
         {
             UseLayers(tree);
             _world.DropIgnoredContacts();
@@ -36,12 +38,12 @@ internal sealed class PhysicsFilters : INarrowPhaseFilter
     /// <summary>Gives the tree the layer filter of the current layer matrix; given before any body exists, it costs no rebuild.</summary>
     public void UseLayers(DynamicTree tree)
     {
-        _layerVersion = PhysicsLayers.Version;
+        _layerVersion = _layers.Version;
         // A new delegate: the tree rebuilds its pair list only when the filter changes.
         tree.Filter = new Func<IDynamicTreeProxy, IDynamicTreeProxy, bool>(Pair);
     }
 
-    private static bool Pair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    private bool Pair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (!Jitter2.World.DefaultDynamicTreeFilter(proxyA, proxyB))
         {
@@ -61,7 +63,7 @@ internal sealed class PhysicsFilters : INarrowPhaseFilter
             return true;
         }
 
-        return !PhysicsLayers.GetIgnoreLayerCollision(LayerOf(a.Collider), LayerOf(b.Collider));
+        return !_layers.GetIgnoreLayerCollision(LayerOf(a.Collider), LayerOf(b.Collider));
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

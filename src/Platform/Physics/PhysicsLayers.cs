@@ -1,8 +1,9 @@
 namespace StreetBlaze.Platform.Physics;
 
 /// <summary>
-/// Named physics layers (up to 32) and which pairs of layers collide. Every pair collides
-/// until switched off.
+/// Named physics layers (up to 32), the same in every engine, and which pairs of layers collide
+/// in the current engine (a view of its <see cref="CollisionMatrix"/>). Every pair collides until
+/// switched off.
 /// </summary>
 public static class PhysicsLayers
 {
@@ -10,8 +11,8 @@ public static class PhysicsLayers
     public const int Actors = 8;
     public const int Ground = 9;
 
+    // Filled once by the type's initialiser and only read after it.
     private static readonly string[] Names = new string[32];
-    private static readonly uint[] Ignored = new uint[32];
 
     static PhysicsLayers()
     {
@@ -45,37 +46,13 @@ public static class PhysicsLayers
         return mask;
     }
 
-    /// <summary>Bumped on every change of the collision matrix; physics worlds refilter their pairs when it moves.</summary>
-    internal static int Version { get; private set; }
+    /// <summary>Switches collisions between two layers (or a layer with itself) off or back on in the current engine; layers outside 0..31 are ignored.</summary>
+    public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => Matrix.IgnoreLayerCollision(a, b, ignore);
 
-    /// <summary>Switches collisions between two layers (or a layer with itself) off or back on; layers outside 0..31 are ignored.</summary>
-    public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
-    {
-        if (a is < 0 or > 31 || b is < 0 or > 31)
-        {
-            Logging.Log.Warning($"IgnoreLayerCollision: layers {a} and {b} must lie in 0..31.");
-            return;
-        }
+    public static bool GetIgnoreLayerCollision(int a, int b) => Matrix.GetIgnoreLayerCollision(a, b);
 
-        Version++;
-        if (ignore)
-        {
-            Ignored[a] |= 1u << b;
-            Ignored[b] |= 1u << a;
-        }
-        else
-        {
-            Ignored[a] &= ~(1u << b);
-            Ignored[b] &= ~(1u << a);
-        }
-    }
+    /// <summary>Switches every pair of the current engine back on (scene resets).</summary>
+    public static void ResetCollisions() => Matrix.ResetCollisions();
 
-    public static bool GetIgnoreLayerCollision(int a, int b) => a is >= 0 and < 32 && b is >= 0 and < 32 && (Ignored[a] & (1u << b)) != 0;
-
-    /// <summary>Switches every pair back on (tests, scene resets).</summary>
-    public static void ResetCollisions()
-    {
-        Array.Clear(Ignored);
-        Version++;
-    }
+    private static CollisionMatrix Matrix => Core.Engine.Current.Collisions;
 }

@@ -30,7 +30,7 @@ internal sealed partial class PhysicsWorld
             foreach (var arbiter in body.Jitter.Contacts)
             {
                 if (arbiter.Body1.Tag is PhysicsBody one && arbiter.Body2.Tag is PhysicsBody two
-                    && PhysicsLayers.GetIgnoreLayerCollision(one.GameObject.Layer & 31, two.GameObject.Layer & 31) && !_doomedArbiters.Contains(arbiter))
+                    && _layers.GetIgnoreLayerCollision(one.GameObject.Layer & 31, two.GameObject.Layer & 31) && !_doomedArbiters.Contains(arbiter))
                 {
                     _doomedArbiters.Add(arbiter);
                 }

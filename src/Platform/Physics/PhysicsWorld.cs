@@ -18,6 +18,8 @@ internal sealed partial class PhysicsWorld : IScenePhysics
 {
     private readonly World _world;
     private readonly Scene _scene;
+    private readonly Engine _engine;
+    private readonly CollisionMatrix _layers;
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _moving = [];
     private readonly PhysicsFilters _filters;
@@ -28,8 +30,10 @@ internal sealed partial class PhysicsWorld : IScenePhysics
     public PhysicsWorld(Scene scene)
     {
         _scene = scene;
-        _counters = Engine.HasCurrent ? Engine.Current.PhysicsCounters : new PhysicsCounters();
-        var spare = SpareWorld.Take();
+        _engine = scene.Engine;
+        _counters = _engine.PhysicsCounters;
+        _layers = _engine.Collisions;
+        var spare = _engine.SpareWorld.Take();
         _world = spare ?? new World();
         _world.SubstepCount = 2;
         _world.AllowDeactivation = false;
@@ -44,7 +48,7 @@ internal sealed partial class PhysicsWorld : IScenePhysics
             Rehearse();
         }
 
-        _filters = new PhysicsFilters(this);
+        _filters = new PhysicsFilters(this, _layers);
         _world.NarrowPhaseFilter = _filters;
         _filters.UseLayers(_world.DynamicTree);
         _rayPre = RayFilter;
@@ -72,7 +76,7 @@ internal sealed partial class PhysicsWorld : IScenePhysics
             return null;
         }
 
-        var scenes = Engine.Current.Scenes;
+        var scenes = scene.Engine.Scenes;
         return Of(ReferenceEquals(scene, scenes.Persistent) ? scenes.Active : scene);
     }
 
@@ -176,11 +180,11 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         _following.Clear();
         _followingNext = 0;
         _world.Clear();
-        SpareWorld.Keep(_world);
-        if (movers.Count > 0 && Engine.HasCurrent)
+        _engine.SpareWorld.Keep(_world);
+        if (movers.Count > 0)
         {
             // The next scene is not built yet: they join its world once it is loaded.
-            var scenes = Engine.Current.Scenes;
+            var scenes = _engine.Scenes;
             void Adopt(Scene loaded)
             {
                 scenes.SceneLoaded -= Adopt;

@@ -2,29 +2,33 @@ using System.Numerics;
 
 namespace StreetBlaze.Platform.Rendering;
 
-/// <summary>Unit-sized primitive meshes centred on the origin, shared by every renderer that uses them.</summary>
+/// <summary>
+/// Unit-sized primitive meshes centred on the origin, shared by every renderer of every engine
+/// that uses them: content that nothing changes after it is built, made once by whichever thread
+/// asks first.
+/// </summary>
 public sealed partial class Mesh
 {
-    private static Mesh? _box;
-    private static Mesh? _wedge;
-    private static Mesh? _cylinder;
-    private static Mesh? _sphere;
-    private static Mesh? _plane;
+    private static readonly Lazy<Mesh> BoxMesh = new(BuildBox);
+    private static readonly Lazy<Mesh> WedgeMesh = new(BuildWedge);
+    private static readonly Lazy<Mesh> CylinderMesh = new(static () => CylinderOf(16));
+    private static readonly Lazy<Mesh> SphereMesh = new(static () => BuildSphere(12, 16));
+    private static readonly Lazy<Mesh> PlaneMesh = new(BuildPlane);
 
     /// <summary>A 1 x 1 x 1 box.</summary>
-    public static Mesh Box => _box ??= BuildBox();
+    public static Mesh Box => BoxMesh.Value;
 
     /// <summary>A 1 x 1 x 1 wedge: full height at the back (-z), sloping down to the front (+z).</summary>
-    public static Mesh Wedge => _wedge ??= BuildWedge();
+    public static Mesh Wedge => WedgeMesh.Value;
 
     /// <summary>A cylinder of diameter 1 and height 1 along y, 16 sides.</summary>
-    public static Mesh Cylinder => _cylinder ??= CylinderOf(16);
+    public static Mesh Cylinder => CylinderMesh.Value;
 
     /// <summary>A sphere of diameter 1.</summary>
-    public static Mesh Sphere => _sphere ??= BuildSphere(12, 16);
+    public static Mesh Sphere => SphereMesh.Value;
 
     /// <summary>A 1 x 1 square in the x-z plane facing up.</summary>
-    public static Mesh Plane => _plane ??= BuildPlane();
+    public static Mesh Plane => PlaneMesh.Value;
 
     private static Mesh BuildBox()
     {

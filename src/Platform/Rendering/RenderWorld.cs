@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.UI;
@@ -11,9 +10,11 @@ namespace StreetBlaze.Platform.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
-    private const int EffectCapacity = 256;
+    internal RenderWorld()
+    {
+    }
 
-    private static readonly ConditionalWeakTable<Engine, RenderWorld> Worlds = [];
+    private const int EffectCapacity = 256;
 
     public ComponentSet<MeshRenderer> MeshRenderers { get; } = new(2048);
 
@@ -34,7 +35,7 @@ public sealed class RenderWorld
     public ComponentSet<AudioSource> AudioSources { get; } = new();
 
     /// <summary>The world of the given engine, created on first use.</summary>
-    public static RenderWorld For(Engine engine) => Worlds.GetValue(engine, static _ => new RenderWorld());
+    public static RenderWorld For(Engine engine) => engine.RenderWorld;
 
     /// <summary>The world of the current engine.</summary>
     public static RenderWorld Current => For(Engine.Current);

@@ -7,13 +7,17 @@ public sealed class Scene
 {
     private readonly List<GameObject> _objects = [];
 
-    internal Scene(string name, int handle)
+    internal Scene(Engine engine, string name, int handle)
     {
+        Engine = engine;
         Name = name;
         Handle = handle;
     }
 
     public string Name { get; }
+
+    /// <summary>The engine that loaded the scene; its physics world takes the engine's collision matrix and spare world.</summary>
+    internal Engine Engine { get; }
 
     /// <summary>A number unique to this load of the scene.</summary>
     public int Handle { get; }

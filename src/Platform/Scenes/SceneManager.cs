@@ -21,8 +21,8 @@ public sealed class SceneManager
     internal SceneManager(Engine engine)
     {
         _engine = engine;
-        Persistent = new Scene(PersistentSceneName, 0);
-        Active = new Scene("Untitled", _nextHandle++);
+        Persistent = new Scene(engine, PersistentSceneName, 0);
+        Active = new Scene(engine, "Untitled", _nextHandle++);
         _loaded = [Active, Persistent];
     }
 
@@ -98,7 +98,7 @@ public sealed class SceneManager
         old.Physics?.Dispose();
         old.Physics = null;
 
-        var scene = new Scene(name, _nextHandle++);
+        var scene = new Scene(_engine, name, _nextHandle++);
         Active = scene;
         _loaded[0] = scene;
         _building = scene;

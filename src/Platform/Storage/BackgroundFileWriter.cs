@@ -36,7 +36,8 @@ internal sealed class BackgroundFileWriter
             _running = true;
         }
 
-        ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.Drain(), this, preferLocal: false);
+        // The worker carries the poster's flow, so a failed write reaches the log captures of the engine that saved.
+        ThreadPool.QueueUserWorkItem(static writer => writer.Drain(), this, preferLocal: false);
     }
 
     /// <summary>Waits until every content handed in so far has been written (or has failed and been logged).</summary>

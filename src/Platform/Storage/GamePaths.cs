@@ -4,20 +4,27 @@ namespace StreetBlaze.Platform.Storage;
 /// Where the game keeps its files: saved state in the data folder, logs in the state folder,
 /// temporary pictures in the cache folder. One override (--data-dir) puts all three under it.
 /// </summary>
+/// <remarks>
+/// The override belongs to the async flow that set it, like the current engine: the host sets it
+/// before it makes the engine, and everything that flow starts afterwards (worker threads, tasks)
+/// sees it, while a test running beside it keeps its own folder.
+/// </remarks>
 public static class GamePaths
 {
     private const string AppFolder = "streetblaze";
-    private static string? _root;
+    private static readonly AsyncLocal<string?> Root = new();
+
+    // Only a memo for the warning about a relative HOME, which is the process's own.
     private static string? _warnedHome;
 
-    /// <summary>Puts data, state and cache under one folder (tests, --data-dir); null restores the user's folders.</summary>
-    public static void OverrideRoot(string? root) => _root = root;
+    /// <summary>Puts data, state and cache under one folder for the calling flow (tests, --data-dir); null restores the user's folders.</summary>
+    public static void OverrideRoot(string? root) => Root.Value = root;
 
-    public static string DataFolder => _root is null ? Xdg("XDG_DATA_HOME", ".local/share") : Path.Combine(_root, "data");
+    public static string DataFolder => Root.Value is { } root ? Path.Combine(root, "data") : Xdg("XDG_DATA_HOME", ".local/share");
 
-    public static string StateFolder => _root is null ? Xdg("XDG_STATE_HOME", ".local/state") : Path.Combine(_root, "state");
+    public static string StateFolder => Root.Value is { } root ? Path.Combine(root, "state") : Xdg("XDG_STATE_HOME", ".local/state");
 
-    public static string CacheFolder => _root is null ? Xdg("XDG_CACHE_HOME", ".cache") : Path.Combine(_root, "cache");
+    public static string CacheFolder => Root.Value is { } root ? Path.Combine(root, "cache") : Xdg("XDG_CACHE_HOME", ".cache");
 
     public static string SettingsFile => Path.Combine(DataFolder, "settings.json");
 

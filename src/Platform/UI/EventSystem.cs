@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 
@@ -18,12 +17,11 @@ public sealed partial class EventSystem
     /// <summary>The pointer id of the mouse; touches use their finger ids from 0.</summary>
     public const int MousePointerId = -1;
 
-    private static readonly ConditionalWeakTable<Engine, EventSystem> Systems = [];
     private readonly Dictionary<int, PointerState> _pointers = [];
     private readonly Rendering.RenderWorld _world;
     private readonly Engine _engine;
 
-    private EventSystem(Engine engine)
+    internal EventSystem(Engine engine)
     {
         _engine = engine;
         _world = Rendering.RenderWorld.For(engine);
@@ -32,7 +30,7 @@ public sealed partial class EventSystem
     /// <summary>The event system of the current engine.</summary>
     public static EventSystem Current => For(Engine.Current);
 
-    public static EventSystem For(Engine engine) => Systems.GetValue(engine, static e => new EventSystem(e));
+    public static EventSystem For(Engine engine) => engine.EventSystem;
 
     /// <summary>Whether the pointer is held down (pressed and not yet released).</summary>
     public bool IsPointerDown(int pointerId) => _pointers.TryGetValue(pointerId, out var p) && p.IsDown;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 
@@ -19,15 +18,14 @@ namespace StreetBlaze.Platform.UI;
 /// </summary>
 public sealed partial class FocusNavigator
 {
-    private static readonly ConditionalWeakTable<Engine, FocusNavigator> Navigators = [];
     private readonly Engine _engine;
     private readonly List<FocusScope> _scopes = [];
 
-    private FocusNavigator(Engine engine) => _engine = engine;
+    internal FocusNavigator(Engine engine) => _engine = engine;
 
     public static FocusNavigator Current => For(Engine.Current);
 
-    public static FocusNavigator For(Engine engine) => Navigators.GetValue(engine, static e => new FocusNavigator(e));
+    public static FocusNavigator For(Engine engine) => engine.Focus;
 
     /// <summary>The focused button, or null when no focus panel shows.</summary>
     public UIButton? Focused { get; private set; }

@@ -9,6 +9,8 @@ namespace StreetBlaze.Desktop.Tests.Audio;
 /// Runs the real game in its window with a private sound server as its sound card, records
 /// what comes out and listens to it. Skips, saying why, where the machine has no sound server.
 /// </summary>
+// Starts a sound server and a window.
+[Collection(ProcessWide.Name)]
 public sealed class SoundServerRecordingTests : IDisposable
 {
     private const int SampleRate = 44100;
@@ -26,6 +28,8 @@ public sealed class SoundServerRecordingTests : IDisposable
     }
 
     [SkippableFact]
+    [Trait("Needs", "SoundServer")]
+    [Trait("Needs", "Display")]
     public void TheRacePlaysItsEngineThroughTheSoundCardAtThreeTimesItsNoteAtFullSpeed()
     {
         var missing = SoundServer.WhyUnavailable();
@@ -34,7 +38,7 @@ public sealed class SoundServerRecordingTests : IDisposable
         Skip.If(server is null, $"Cannot record the game's sound on this machine: {failure}.");
 
         var samples = RecordGame(server!, out var result);
-        var recording = Path.Combine(Path.GetTempPath(), "streetblaze-tests", "sound-card-recording.wav");
+        var recording = Path.Combine(_folder, "sound-card-recording.wav");
         WavFile.Write(recording, samples, SampleRate);
         _output.WriteLine($"recorded {samples.Length / (float)SampleRate:F1} s to {recording}");
 

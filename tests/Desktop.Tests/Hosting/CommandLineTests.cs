@@ -75,6 +75,7 @@ public sealed class CommandLineTests
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
+    [Trait("Needs", "Display")]
     public void AScreenshotThatCannotBeWrittenIsOneErrorLineAndAFailedExit(bool window)
     {
         Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full, where every write fails");

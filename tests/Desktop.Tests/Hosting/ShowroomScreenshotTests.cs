@@ -17,6 +17,7 @@ public sealed class ShowroomScreenshotTests : IDisposable
     }
 
     [SkippableFact]
+    [Trait("Needs", "Display")]
     public void TheWindowDrawsTheShowroomWithTheMarkerOnTheRightAndTheLabel()
     {
         var xvfb = DesktopProcess.FindOnPath("xvfb-run");

@@ -17,7 +17,6 @@ public sealed class SoakDriverTests
     {
         const double forceAfter = 8;
         var engine = new Engine(seed: 3);
-        RaceManager.instance = null;
         engine.Services.Register<IAdNetwork>(new HouseAdNetwork(AdFill.Fill));
         GameContent.Install(engine);
         Autopilot.Install();

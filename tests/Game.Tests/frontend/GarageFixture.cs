@@ -29,7 +29,6 @@ internal sealed class GarageFixture : IDisposable
     {
         GamePaths.OverrideRoot(_folder);
         Engine = new Engine();
-        RaceManager.instance = null;
         saved?.Invoke(Engine.Settings);
         Host = new HeadlessHost(Engine);
         Engine.Services.Register<IAdNetwork>(Network);

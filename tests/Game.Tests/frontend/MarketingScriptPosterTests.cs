@@ -107,7 +107,6 @@ public class MarketingScriptPosterTests
     {
         var saved = new InMemorySettingsStore();
         var run = new MarketingRun(saved);
-        Game.Race.RaceManager.instance = null; // a race of an earlier test's engine is no session here
         run.Engine.Services.Register<IAdNetwork>(new ScriptedAdNetwork());
         ads = new GameObject("GoogleMobileAdsDemoScript").AddComponent<GoogleMobileAdsDemoScript>();
         ads.updateVersionInfo = new GameObject("UpdatePrompt");

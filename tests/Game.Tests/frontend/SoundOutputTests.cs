@@ -16,22 +16,33 @@ namespace StreetBlaze.Game.Tests.Frontend;
 /// Records the game's own audio output (the mixer the window streams to the sound card) while
 /// the player's car speeds up, writes it to a WAV file and listens to it.
 /// </summary>
-public class SoundOutputTests
+public sealed class SoundOutputTests : IDisposable
 {
     private const int SampleRate = AudioMixer.DefaultSampleRate;
     private readonly ITestOutputHelper _output;
 
+    // The recordings of this test, removed after it.
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "streetblaze-sound-output-" + Guid.NewGuid().ToString("N"));
+
     public SoundOutputTests(ITestOutputHelper output) => _output = output;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
 
     [Fact]
     public void EngineIsAudibleAndItsNoteRisesWithSpeed()
     {
-        using var rig = new CarBehaviourRig();
+        var rig = new CarBehaviourRig();
         var mixer = new AudioMixer(rig.Engine, SampleRate);
         var slow = Record(rig, mixer, normalizedSpeed: 0.3f, seconds: 1f);
         var fast = Record(rig, mixer, normalizedSpeed: 0.9f, seconds: 1f);
 
-        var path = Path.Combine(Path.GetTempPath(), "streetblaze-tests", "engine-speeding-up.wav");
+        var path = Path.Combine(_folder, "engine-speeding-up.wav");
         WavFile.Write(path, [.. slow, .. fast], SampleRate);
         _output.WriteLine($"recorded {path}");
 
@@ -52,7 +63,7 @@ public class SoundOutputTests
     [Fact]
     public void MutedSwitchSilencesTheOutputWhileTheEngineRuns()
     {
-        using var rig = new CarBehaviourRig();
+        var rig = new CarBehaviourRig();
         var mixer = new AudioMixer(rig.Engine, SampleRate);
         rig.Engine.Settings.SetInt(SaveKeys.OpenLaneSound, 1);
         SoundSwitch.Apply();
@@ -111,7 +122,7 @@ public class SoundOutputTests
         var slowing = Run(12, 0f);
         var slowSpeed = car.NormalizedSpeed;
 
-        var path = Path.Combine(Path.GetTempPath(), "streetblaze-tests", "race-engine.wav");
+        var path = Path.Combine(_folder, "race-engine.wav");
         WavFile.Write(path, recording.ToArray(), SampleRate);
 
         // The waiting car, once it has dropped onto its wheels (the fall is speed too) and before "GO !".

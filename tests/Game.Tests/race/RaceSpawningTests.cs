@@ -150,16 +150,8 @@ public class RaceSpawningTests
     [Fact]
     public void NoCollisionsTurnsOffCarToCarContactsEngineWide()
     {
-        PhysicsLayers.ResetCollisions();
-        try
-        {
-            new RaceScene { Configure = m => m.NoCollisions = true }.Load().Host.Step();
-            Assert.True(PhysicsLayers.GetIgnoreLayerCollision(PhysicsLayers.Actors, PhysicsLayers.Actors));
-        }
-        finally
-        {
-            PhysicsLayers.ResetCollisions();
-        }
+        new RaceScene { Configure = m => m.NoCollisions = true }.Load().Host.Step();
+        Assert.True(PhysicsLayers.GetIgnoreLayerCollision(PhysicsLayers.Actors, PhysicsLayers.Actors));
     }
 
     [Fact]

@@ -10,12 +10,9 @@ using StreetBlaze.Platform.Physics;
 namespace StreetBlaze.Game.Tests.Race;
 
 /// <summary>The shipped chase, headless, with the autopilot at the wheel: a seed gives one chase.</summary>
-public sealed class RepeatableChaseTests : IDisposable
+public sealed class RepeatableChaseTests
 {
     private const int Frames = 900;
-
-    // The race session's class-wide reference outlives a test's engine.
-    public void Dispose() => RaceManager.instance = null;
 
     [Fact]
     public void TwoChasesWithTheSameSeedInOneProcessMatchFrameForFrame()
@@ -30,7 +27,6 @@ public sealed class RepeatableChaseTests : IDisposable
     /// <summary>Every tenth frame the player's exact pose, the score and the police cars on the road; then the log, in order.</summary>
     private static List<string> Chase(int seed)
     {
-        PhysicsLayers.ResetCollisions();
         using var log = Log.Capture();
         var engine = new Engine(seed: seed);
         GameContent.Install(engine);

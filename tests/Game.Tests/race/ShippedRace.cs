@@ -13,7 +13,6 @@ internal sealed class ShippedRace
     /// <param name="beforeLoad">Runs on the engine before the scene loads (services the race reads when it starts).</param>
     public ShippedRace(string scene, int seed, Action<Engine>? beforeLoad = null)
     {
-        PhysicsLayers.ResetCollisions();
         Engine = new Engine(seed: seed);
         GameContent.Install(Engine);
         beforeLoad?.Invoke(Engine);

@@ -10,10 +10,8 @@ using StreetBlaze.Platform.UI;
 namespace StreetBlaze.Game.Tests.Scenes;
 
 /// <summary>The edge markers of chasing police cars off screen, and the "+10" of a wreck, in the real race scene.</summary>
-public sealed class ThreatSignsTests : IDisposable
+public sealed class ThreatSignsTests
 {
-    public void Dispose() => RaceManager.instance = null;
-
     /// <summary>MyBridge3 after "GO !" in the chosen camera, with the reinforcements stopped so that only the test's police car chases.</summary>
     internal static (HeadlessHost Host, RaceManager Race, GameObject Player) Race(bool chaseCamera)
     {

@@ -9,10 +9,8 @@ using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Game.Tests.Scenes;
 
-public sealed class TouchPadsAutoHideTests : IDisposable
+public sealed class TouchPadsAutoHideTests
 {
-    public void Dispose() => RaceManager.instance = null;
-
     /// <summary>Holds a steering key, the brake or nothing, as the keyboard would.</summary>
     private sealed class Keys : IInputDevice
     {

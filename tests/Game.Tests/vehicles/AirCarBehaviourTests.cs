@@ -118,7 +118,6 @@ public sealed class AirCarBehaviourTests
 
     private static (HeadlessHost Host, ScriptedAirCarController Controller, AirCarBehaviour Effects) Car()
     {
-        PhysicsLayers.ResetCollisions();
         var engine = new Engine();
         var host = new HeadlessHost(engine, Dt);
         var car = new GameObject("player1");

@@ -8,11 +8,8 @@ using StreetBlaze.Platform.Physics;
 
 namespace StreetBlaze.Game.Tests.Vehicles;
 
-public sealed class AutopilotTests : IDisposable
+public sealed class AutopilotTests
 {
-    // The race session's class-wide reference outlives a test's engine.
-    public void Dispose() => RaceManager.instance = null;
-
     /// <summary>A car on the ground heading +z at <paramref name="speed"/>, registered as controller 0 with a dispatcher, and the autopilot.</summary>
     private static CarRig Rig(Action? scene = null, bool registered = true, float speed = 20f)
     {
@@ -102,7 +99,6 @@ public sealed class AutopilotTests : IDisposable
     [InlineData(false, false)]
     public void InAttractModeAGameOverIsFollowedByANewRunOnTheSameMap(bool attractMode, bool restarted)
     {
-        PhysicsLayers.ResetCollisions();
         var engine = new Engine();
         GameContent.Install(engine);
         var host = new HeadlessHost(engine);

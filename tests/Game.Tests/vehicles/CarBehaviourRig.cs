@@ -13,12 +13,10 @@ namespace StreetBlaze.Game.Tests.Vehicles;
 /// A car fitted with its effects the way the vehicle templates are, spawned from a template,
 /// with a controller whose speed and ground state the test sets directly.
 /// </summary>
-internal sealed class CarBehaviourRig : IDisposable
+internal sealed class CarBehaviourRig
 {
     public CarBehaviourRig(string name = "player1", bool withSoundPlayer = true, Action<CarBehaviour>? configure = null)
     {
-        AudioListener.Volume = 1f;
-        AudioListener.Pause = false;
         Engine = new Engine();
         Host = new HeadlessHost(Engine);
         Engine.Resources.Register(CarBehaviour.SkidmarksPath, SkidmarksTemplate.Build);
@@ -69,8 +67,6 @@ internal sealed class CarBehaviourRig : IDisposable
 
     /// <summary>An angle in degrees read back in (-180, 180].</summary>
     public static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
-
-    public void Dispose() => AudioListener.Volume = 1f;
 
     private static GameObject BuildTemplate(Action<CarBehaviour>? configure)
     {

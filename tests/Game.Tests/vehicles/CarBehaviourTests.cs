@@ -14,7 +14,7 @@ public class CarBehaviourTests
     [InlineData(1f, 0f, 0f, 30f)]
     public void BodyRollsAndFrontWheelsSteer(float steering, float normalizedSpeed, float roll, float wheelYaw)
     {
-        using var rig = new CarBehaviourRig();
+        var rig = new CarBehaviourRig();
         var rearYaw = rig.Effects.BackLeftWheel!.Transform.LocalRotation;
 
         rig.Drive(steering, normalizedSpeed);
@@ -41,7 +41,7 @@ public class CarBehaviourTests
     [InlineData(1f, 0.09f, true)]
     public void SkidMarksTouchTheRoadOnlyInHardTurnsAtRoadHeight(float steering, float carHeight, bool drawn)
     {
-        using var rig = new CarBehaviourRig();
+        var rig = new CarBehaviourRig();
         rig.Car.Transform.Position = new(5f, carHeight, 40f);
 
         rig.Drive(steering, 1f);
@@ -66,7 +66,7 @@ public class CarBehaviourTests
     [InlineData(false, false, -0.61f, true)]
     public void RocksFlyInHardTurnsAndOnlyOffRoadWhenAsked(bool onlyOffRoad, bool offRoad, float steering, bool flying)
     {
-        using var rig = new CarBehaviourRig(configure: e => e.EmitRocksOnlyOffRoad = onlyOffRoad);
+        var rig = new CarBehaviourRig(configure: e => e.EmitRocksOnlyOffRoad = onlyOffRoad);
 
         rig.Drive(steering, 0.5f, offRoad: offRoad);
 
@@ -77,7 +77,7 @@ public class CarBehaviourTests
     [Fact]
     public void SmokeWidensWithSpeedAndGrowsWithThePedal()
     {
-        using var rig = new CarBehaviourRig();
+        var rig = new CarBehaviourRig();
         var startAngle = rig.StartSmokeAngle;
         Assert.True(startAngle > 0f);
 
@@ -99,7 +99,7 @@ public class CarBehaviourTests
     [InlineData(0.5f, 0.4f, 0.4f, 2.3f)]
     public void EngineLoopFollowsSpeedAndSteering(float normalizedSpeed, float steering, float volume, float pitch)
     {
-        using var rig = new CarBehaviourRig();
+        var rig = new CarBehaviourRig();
         var loop = rig.EngineLoop!;
 
         rig.Drive(steering, normalizedSpeed);
@@ -113,7 +113,7 @@ public class CarBehaviourTests
     [Fact]
     public void AirborneCarHidesTrailsKeepsTheRestAndSinksOnlyOnceGrounded()
     {
-        using var rig = new CarBehaviourRig();
+        var rig = new CarBehaviourRig();
         rig.Drive(0.9f, 0.6f, pedal: 1f);
         var cone = rig.Effects.SmokeLeft!.ConeAngle;
         var markDrop = rig.Effects.SmokeLeft.Transform.Position.Y - rig.Effects.LeftParticle!.Transform.Position.Y;
@@ -137,7 +137,7 @@ public class CarBehaviourTests
     [Fact]
     public void CarAtRoadDepthStaysActive()
     {
-        using var rig = new CarBehaviourRig();
+        var rig = new CarBehaviourRig();
         rig.Car.Transform.Position = new(0f, -4.9f, 0f);
 
         rig.Drive(0f, 0.5f);
@@ -150,7 +150,7 @@ public class CarBehaviourTests
     [InlineData("player1", false)]
     public void OnlyThePlayersCarWithASoundPlayerHasAnEngineLoop(string name, bool withSoundPlayer)
     {
-        using var rig = new CarBehaviourRig(name, withSoundPlayer);
+        var rig = new CarBehaviourRig(name, withSoundPlayer);
 
         rig.Drive(0.5f, 1f);
 
@@ -162,7 +162,7 @@ public class CarBehaviourTests
     [Fact]
     public void StopSoundRemovesTheSourceButKeepsItsObject()
     {
-        using var rig = new CarBehaviourRig();
+        var rig = new CarBehaviourRig();
         var loop = rig.EngineLoop!;
         var holder = loop.GameObject;
 
@@ -179,7 +179,7 @@ public class CarBehaviourTests
     [Fact]
     public void DestroyingTheEffectsStopsTheEngine()
     {
-        using var rig = new CarBehaviourRig();
+        var rig = new CarBehaviourRig();
         var loop = rig.EngineLoop!;
 
         GameObject.Destroy(rig.Car);
@@ -192,7 +192,7 @@ public class CarBehaviourTests
     [Fact]
     public void SkidMarkTemplateIsARibbonThatStartsShown()
     {
-        using var rig = new CarBehaviourRig();
+        var rig = new CarBehaviourRig();
 
         Assert.NotSame(rig.Effects.LeftParticle, rig.Effects.RightParticle);
         Assert.All(new[] { rig.Effects.LeftParticle!, rig.Effects.RightParticle! }, trail =>

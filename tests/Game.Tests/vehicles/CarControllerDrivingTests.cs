@@ -155,8 +155,7 @@ public class CarControllerDrivingTests
     public void InputsThatAreNotNumbersAreRefusedWithOneWarning()
     {
         var rig = new CarRig();
-        using var log = new LogCapture();
-        Log.AddSink(log);
+        using var log = Log.Capture();
         rig.Car.HorizontalPosition(0.5f);
 
         rig.Car.HorizontalPosition(float.NaN);

@@ -18,7 +18,6 @@ public class CarHeadingHoldTests
     [InlineData(270f)]
     public void ACarOnFullPedalWithoutSteeringHoldsItsLineInEveryDirection(float heading)
     {
-        PhysicsLayers.ResetCollisions();
         var engine = new Engine();
         GameContent.Install(engine);
         var host = new HeadlessHost(engine, 0.02f);

@@ -18,7 +18,6 @@ internal sealed class CarRig
     /// <param name="beforeCar">Builds scene objects that the car must find when it is created (the race session).</param>
     public CarRig(bool floating = true, string groundTag = "Untagged", Action? beforeCar = null)
     {
-        PhysicsLayers.ResetCollisions();
         Engine = new Engine();
         Host = new HeadlessHost(Engine, Dt);
         Ground = new GameObject("Ground") { Layer = PhysicsLayers.Ground, Tag = groundTag };

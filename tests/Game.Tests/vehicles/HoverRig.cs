@@ -20,7 +20,6 @@ internal sealed class HoverRig
 
     public HoverRig(float height = 1f, bool gravity = false, bool ground = true, float slopeDegrees = 0f, float drag = 0f)
     {
-        PhysicsLayers.ResetCollisions();
         Engine = new Engine();
         Host = new HeadlessHost(Engine, Dt);
         if (ground)

@@ -9,10 +9,8 @@ using StreetBlaze.Platform.UI;
 namespace StreetBlaze.Game.Tests.Vehicles;
 
 /// <summary>The human-limited pilot: a person's reaction time, key presses and view.</summary>
-public sealed class HumanPilotTests : IDisposable
+public sealed class HumanPilotTests
 {
-    public void Dispose() => RaceManager.instance = null;
-
     /// <summary>A car heading +z at 20, controller 0 of a dispatcher, a camera behind it looking ahead, and the pilot.</summary>
     private static (CarRig Rig, Autopilot Pilot, Camera Camera) Rig(bool human = true)
     {

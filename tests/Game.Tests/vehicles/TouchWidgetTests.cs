@@ -137,8 +137,7 @@ public class TouchWidgetTests
     public void AStickWithoutATargetCameraDoesNotStartAndSaysSo()
     {
         var (rig, _, canvas) = RaceWithTouchCanvas();
-        using var log = new LogCapture();
-        Log.AddSink(log);
+        using var log = Log.Capture();
         var stick = canvas.CreateChild("Stick").AddComponent<TouchJoystick>();
         rig.Steps(1);
 

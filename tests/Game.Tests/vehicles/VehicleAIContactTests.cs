@@ -29,7 +29,6 @@ public class VehicleAIContactTests
 
     private static VehicleAIFixture Race()
     {
-        PhysicsLayers.ResetCollisions();
         var f = new VehicleAIFixture();
         MakePhysical(f.Player, new Vector3(0f, 0.5f, 0f));
         return f;

@@ -17,14 +17,8 @@ namespace StreetBlaze.Game.Tests.World;
 /// The race camera's shake: two twin rigs follow twin cars and only one is kicked, so the other
 /// shows where the rig alone puts the camera, frame by frame.
 /// </summary>
-public sealed class CameraShakeTests : IDisposable
+public sealed class CameraShakeTests
 {
-    public void Dispose()
-    {
-        RaceManager.instance = null;
-        Time.TimeScale = 1f;
-    }
-
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, true)]

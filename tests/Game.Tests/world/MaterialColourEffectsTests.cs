@@ -110,8 +110,7 @@ public sealed class MaterialColourEffectsTests
     public void TooFewMaterialsChangeNoneAndWarnOnce(string kind, int count)
     {
         var rig = new AmbientRig();
-        using var log = new LogCapture();
-        Log.AddSink(log);
+        using var log = Log.Capture();
         var renderer = AmbientRig.Renderer("Short", AmbientRig.Materials(count, Blue));
         var target = renderer.GameObject;
         switch (kind)

@@ -5,6 +5,8 @@ using StreetBlaze.Platform.Tests.Storage;
 
 namespace StreetBlaze.Platform.Tests.Logging;
 
+// A full-disk log file takes every line of the process and the test swaps the console's error stream.
+[Collection(ProcessWide.Name)]
 public class FileLogSinkTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -4,6 +4,8 @@ using StreetBlaze.Platform.Tests.Storage;
 
 namespace StreetBlaze.Platform.Tests.Logging;
 
+// A log file takes every line of the process, and the folders follow the process's environment.
+[Collection(ProcessWide.Name)]
 public class LogTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -13,7 +13,7 @@ public class BodyReuseTests
     [Fact]
     public void ACarSwitchedOffTakesPartInNothingAndSwitchedOnFallsMeetsAndIsHitLikeAFreshOne()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         scene.Ground();
         var gate = new GameObject("Gate");
         gate.Transform.Position = new Vector3(3f, 1f, 0f);
@@ -70,7 +70,7 @@ public class BodyReuseTests
     [Fact]
     public void AStaticLedgeSwitchedOffLetsItsLoadFallAndSwitchedOnHoldsAndIsHitAgain()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var ledge = GroundAndLedge(scene);
         var load = scene.Box(new Vector3(-5f, 2.6f, 0f));
         scene.Steps(30);
@@ -94,21 +94,20 @@ public class BodyReuseTests
     [Fact]
     public void SwitchingACarAndAStaticColliderOffAndOnAgainAllocatesNothingAfterTheFirstTime()
     {
-        using var scene = new PhysicsScene();
-        var ledge = GroundAndLedge(scene);
-        var car = Car("Car", new Vector3(0f, 1f, 0f), lines: null);
-        scene.Steps(5);
-        Cycle(scene, car, ledge, yaw: 0f);
-
-        var allocated = new long[3];
-        for (var round = 0; round < allocated.Length; round++)
+        var allocated = AllocationMeter.Worst(meter =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Cycle(scene, car, ledge, yaw: 37f + (round * 71f));
-            allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+            var scene = new PhysicsScene();
+            var ledge = GroundAndLedge(scene);
+            var car = Car("Car", new Vector3(0f, 1f, 0f), lines: null);
+            scene.Steps(5);
+            Cycle(scene, car, ledge, yaw: 0f);
+            for (var round = 0; round < 3; round++)
+            {
+                meter.Measure(round, () => Cycle(scene, car, ledge, yaw: 37f + (round * 71f)));
+            }
+        });
 
-        Assert.Equal(new long[3], allocated);
+        Assert.Equal(new long[3], allocated.Values);
         Assert.True(PhysicsApi.Raycast(new Vector3(-4f, 5f, 1f), -Vector3.UnitY, 10f, Ground));
         Assert.True(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, Actors));
     }
@@ -116,25 +115,30 @@ public class BodyReuseTests
     [Fact]
     public void AWaitingCarWhoseBodiesWerePreparedBuildsNothingWhenSwitchedOnAndThenFallsLandsAndIsHit()
     {
-        using var scene = new PhysicsScene();
-        scene.Ground();
-        var first = Waiting("First", new Vector3(0f, 1f, 0f));
-        var second = Waiting("Second", new Vector3(4f, 3f, 0f));
-        PhysicsApi.Prepare(first);
-        first.SetActive(true);
-        scene.Steps(2);
+        PhysicsScene? lastScene = null;
+        GameObject? lastSecond = null;
+        var allocated = AllocationMeter.Worst(meter =>
+        {
+            var scene = new PhysicsScene();
+            scene.Ground();
+            var first = Waiting("First", new Vector3(0f, 1f, 0f));
+            var second = Waiting("Second", new Vector3(4f, 3f, 0f));
+            PhysicsApi.Prepare(first);
+            first.SetActive(true);
+            scene.Steps(2);
 
-        PhysicsApi.Prepare(second);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        second.SetActive(true);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            PhysicsApi.Prepare(second);
+            meter.Measure(0, () => second.SetActive(true));
+            (lastScene, lastSecond) = (scene, second);
+        });
+        Assert.Equal([0L], allocated.Values);
 
         // Its sign was a static body ahead of time too, and stands where it was put.
         Assert.True(PhysicsApi.Raycast(new Vector3(4f, 5f, 3f), -Vector3.UnitY, out var sign, 10f, Ground));
         Assert.Equal("Sign", sign.GameObject.Name);
         Assert.Equal(2f, sign.Distance, 3);
-        var car = second.GetComponentInChildren<Rigidbody>()!;
-        scene.Steps(60);
+        var car = lastSecond!.GetComponentInChildren<Rigidbody>()!;
+        lastScene!.Steps(60);
         Assert.InRange(car.Position.Y, 0.25f, 0.35f);
         Assert.True(PhysicsApi.Raycast(new Vector3(4f, 5f, 0f), -Vector3.UnitY, out var hit, 10f, Actors));
         Assert.Same(car, hit.Collider.AttachedRigidbody);
@@ -145,7 +149,7 @@ public class BodyReuseTests
     [InlineData(true)]
     public void AWaitingCarDestroyedTakesItsParkedBodiesOutOfTheWorld(bool shownFirst)
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         scene.Ground();
         var waiting = Waiting("Waiting", new Vector3(0f, 1f, 0f));
         PhysicsApi.Prepare(waiting);

@@ -9,7 +9,7 @@ public class ContactCallbackTests
     [Fact]
     public void BoxRestingOnAnotherGetsOneBeginAStayEveryStepAndOneEndWhenItSlidesOff()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var ground = scene.Ground(width: 4f);
         var groundRecorder = ground.AddComponent<PhysicsRecorder>();
         var box = scene.Box(new Vector3(0f, 0.5f, 0f));
@@ -47,7 +47,7 @@ public class ContactCallbackTests
     [Fact]
     public void SwitchedOffLayerPairsDoNotCollideAndTheSwitchReachesBodiesAlreadyTouching()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         scene.Ground();
         var resting = scene.Box(new Vector3(0f, 0.5f, 0f));
         var other = scene.Box(new Vector3(3f, 0.5f, 0f), layer: PhysicsLayers.Default);
@@ -64,7 +64,7 @@ public class ContactCallbackTests
     [Fact]
     public void ALayerSwitchedOffWithItselfLetsItsBodiesPassThroughEachOther()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         PhysicsLayers.IgnoreLayerCollision(PhysicsLayers.Actors, PhysicsLayers.Actors);
         scene.Ground();
         var lower = scene.Box(new Vector3(0f, 0.5f, 0f));
@@ -78,7 +78,7 @@ public class ContactCallbackTests
     [Fact]
     public void AContactNamesTheRigidBodysObjectAndTheChildColliderThatTouched()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var wall = new GameObject("Wall");
         wall.Transform.Position = new Vector3(0f, 0f, 6f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 4f, 1f);

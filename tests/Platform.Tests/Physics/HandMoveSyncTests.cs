@@ -18,7 +18,7 @@ public class HandMoveSyncTests
     [InlineData(PhysicsWorld.FollowThreshold)]
     public void ARayCastRightAfterASmallHandMoveHitsTheMovedBodiesAndSyncsNoOther(int moved)
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var tile = new GameObject("Tile");
         var crates = Row(tile, moved, z: 10f);
         Row(new GameObject("Untouched"), 40, z: -10f);
@@ -37,7 +37,7 @@ public class HandMoveSyncTests
     [Fact]
     public void ALargeMoveFarFromEveryCarArrivesWithinAFewStepsAtABoundedShareEachStep()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var tile = new GameObject("Tile");
         var crates = Row(tile, LargeMove, z: 0f);
         var car = scene.Box(new Vector3(0f, 0.5f, -Far));
@@ -65,7 +65,7 @@ public class HandMoveSyncTests
     [InlineData(300f)]
     public void InALargeMoveTheBodiesNearACarWhereTheyWereOrWhereTheyGoMoveAtOnce(float carZ)
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var tile = new GameObject("Tile");
         var crates = Row(tile, LargeMove, z: 0f);
         var car = scene.Box(new Vector3(-20f, 0.5f, carZ));

@@ -8,7 +8,7 @@ public class InterpolationTests
     [Fact]
     public void AnInterpolatedBodyIsDrawnMovingEveryFrameWhileItsTruePoseStaysOnTheSteps()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var smooth = scene.Box(Vector3.Zero);
         var plain = scene.Box(new Vector3(0f, 0f, 10f));
         foreach (var body in new[] { smooth, plain })
@@ -42,7 +42,7 @@ public class InterpolationTests
     [Fact]
     public void MovingAnInterpolatedBodyByHandTeleportsItWithoutSlidingThere()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var body = scene.Box(Vector3.Zero);
         body.UseGravity = false;
         body.Interpolate = true;

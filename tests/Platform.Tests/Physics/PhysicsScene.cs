@@ -6,11 +6,10 @@ using StreetBlaze.Platform.Physics;
 namespace StreetBlaze.Platform.Tests.Physics;
 
 /// <summary>A fresh engine whose frames are exactly one physics step long, and builders of simple bodies.</summary>
-internal sealed class PhysicsScene : IDisposable
+internal sealed class PhysicsScene
 {
     public PhysicsScene()
     {
-        PhysicsLayers.ResetCollisions();
         Engine = new Engine();
         Host = new HeadlessHost(Engine, Engine.Clock.FixedDeltaTime);
     }
@@ -40,6 +39,4 @@ internal sealed class PhysicsScene : IDisposable
         body.Mass = mass;
         return body;
     }
-
-    public void Dispose() => PhysicsLayers.ResetCollisions();
 }

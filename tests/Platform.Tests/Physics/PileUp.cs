@@ -9,7 +9,7 @@ namespace StreetBlaze.Platform.Tests.Physics;
 /// row again, and one shot fast through a trigger. Each round the boxes meet, pile up and part,
 /// so bodies gain and lose contacts and their groups join and split.
 /// </summary>
-internal sealed class PileUp : IDisposable
+internal sealed class PileUp
 {
     public const int BoxCount = 8;
 
@@ -112,8 +112,6 @@ internal sealed class PileUp : IDisposable
             afterStep?.Invoke();
         }
     }
-
-    public void Dispose() => Scene.Dispose();
 
     private static Vector3 Row(int index) => new((index - (BoxCount / 2)) * 3f, 0.5f, 10f);
 

@@ -11,7 +11,7 @@ public class RaycastTests
     [Fact]
     public void ARayMaskedToGroundSkipsTheCastersOwnLayerAndTriggersAndHitsTheGroundAtTheRightDistance()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var ground = scene.Ground(top: 1f);
         var caster = scene.Box(new Vector3(0f, 6f, 0f));
         caster.UseGravity = false;
@@ -39,7 +39,7 @@ public class RaycastTests
     [InlineData(5.5f, true)]
     public void ARayReachesOnlyAsFarAsItsLength(float length, bool hits)
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         scene.Ground();
         Assert.Equal(hits, PhysicsApi.Raycast(new Vector3(2f, 5f, 2f), new Vector3(0f, -7f, 0f), out _, length, PhysicsLayers.GetMask("Ground")));
     }
@@ -47,7 +47,7 @@ public class RaycastTests
     [Fact]
     public void AStaticMeshIsHitFromAboveAndHoldsUpABox()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
 
         // A 10 x 10 floor at y = 0, listed clockwise seen from above like every mesh of the game.
         var floor = new GameObject("Floor") { Layer = PhysicsLayers.Ground };

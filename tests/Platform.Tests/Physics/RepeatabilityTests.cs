@@ -19,7 +19,7 @@ public class RepeatabilityTests
     /// <summary>Two rounds of a pile-up: every box's exact pose after every step, and every callback in order.</summary>
     private static List<string> Trace(int farAwayBoxes)
     {
-        using var pileUp = new PileUp(farAwayBoxes);
+        var pileUp = new PileUp(farAwayBoxes);
         var trace = pileUp.Journal;
         var step = 0;
         for (var round = 0; round < 2; round++)

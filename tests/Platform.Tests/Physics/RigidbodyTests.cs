@@ -14,7 +14,7 @@ public class RigidbodyTests
     [InlineData(ForceMode.VelocityChange, 10f)]
     public void EachForceModeChangesTheVelocityByItsOwnRule(ForceMode mode, float expected)
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var body = scene.Box(Vector3.Zero, mass: 2f);
         body.UseGravity = false;
 
@@ -29,7 +29,7 @@ public class RigidbodyTests
     [Fact]
     public void AKinematicBodyIgnoresGravityAndForcesAndFallsOnceMadeDynamicAgain()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var body = scene.Box(new Vector3(0f, 10f, 0f));
         body.IsKinematic = true;
 
@@ -55,7 +55,7 @@ public class RigidbodyTests
     [Fact]
     public void SceneGravityPullsEveryBodyAndANewSceneStartsAtTheDefault()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         Assert.Equal(PhysicsApi.DefaultGravity, PhysicsApi.Gravity);
         var body = scene.Box(Vector3.Zero);
         var floating = scene.Box(new Vector3(5f, 0f, 0f));
@@ -76,7 +76,7 @@ public class RigidbodyTests
     [Fact]
     public void MovingTheTransformByHandTeleportsTheBodyAndKeepsItsVelocity()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var body = scene.Box(Vector3.Zero);
         body.UseGravity = false;
         body.Velocity = new Vector3(0f, 0f, 5f);
@@ -93,7 +93,7 @@ public class RigidbodyTests
     [Fact]
     public void AReactivatedObjectGetsItsBodyBackAtTheTransformsPoseAtRest()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         scene.Ground();
         var body = scene.Box(new Vector3(0f, 0.5f, 0f));
         body.Velocity = new Vector3(3f, 0f, 0f);
@@ -113,7 +113,7 @@ public class RigidbodyTests
     [Fact]
     public void TheCentreOfMassDefaultsToTheCollidersCentreAndMovingItKeepsTheObjectInPlace()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var body = scene.Box(new Vector3(0f, 3f, 0f));
         body.UseGravity = false;
         body.GameObject.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.5f, 0f);
@@ -133,9 +133,8 @@ public class RigidbodyTests
     [Fact]
     public void ValuesThatAreNotNumbersAreRefusedWithOneWarningAndNeverReachTheWorld()
     {
-        using var scene = new PhysicsScene();
-        using var log = new LogCapture();
-        Log.AddSink(log);
+        var scene = new PhysicsScene();
+        using var log = Log.Capture();
         var body = scene.Box(Vector3.Zero);
         body.UseGravity = false;
         body.Velocity = new Vector3(1f, 0f, 0f);
@@ -159,7 +158,7 @@ public class RigidbodyTests
     [Fact]
     public void ABodyKeptAcrossASceneLoadGoesOnCollidingInTheNewScene()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var kept = scene.Box(new Vector3(0f, 3f, 0f));
         StreetBlaze.Platform.Core.GameObject.DontDestroyOnLoad(kept.GameObject);
         scene.Engine.Scenes.Register("Next", _ => scene.Ground());
@@ -175,7 +174,7 @@ public class RigidbodyTests
     [Fact]
     public void CollidersOfARemovedRigidbodyStayAsStaticColliders()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var body = scene.Box(new Vector3(0f, 5f, 0f));
         scene.Steps(1);
 

@@ -8,7 +8,7 @@ public class SceneReloadTests
     [Fact]
     public void EachLoadedSceneMeetsItsOwnBodiesAndNoneOfTheSceneBefore()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         scene.Engine.Scenes.Register("Walled", _ =>
         {
             scene.Ground();

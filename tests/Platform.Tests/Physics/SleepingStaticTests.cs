@@ -11,7 +11,7 @@ public class SleepingStaticTests
     [InlineData(true)]
     public void AStaticWallMovedByHandIntoABoxsPathStillStopsItAndStaysAsleep(bool moveParent)
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var tile = new GameObject("Tile");
         var wall = tile.CreateChild("Wall");
         wall.Transform.Position = new Vector3(30f, 0f, 6f);
@@ -45,7 +45,7 @@ public class SleepingStaticTests
     [Fact]
     public void ABoxLongAtRestOnSleepingGroundStillMovesWhenPushed()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var ground = scene.Ground().GetComponent<BoxCollider>()!;
         var box = scene.Box(new Vector3(0f, 0.5f, 0f));
         scene.Steps(250);
@@ -62,7 +62,7 @@ public class SleepingStaticTests
     [Fact]
     public void ARayCastWhileTheSceneUnloadsMissesTheCollidersAlreadyGone()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var wall = new GameObject("Wall");
         wall.Transform.Position = new Vector3(0f, 0f, 5f);
         wall.AddComponent<BoxCollider>();

@@ -31,7 +31,7 @@ public class TiltLockTests
     [InlineData(33f)]
     public void ABoxDrivenAlongItsForwardOverTheGroundKeepsItsHeading(float heading)
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         StreetBlaze.Platform.Physics.Physics.Gravity = new Vector3(0f, -30f, 0f);
         scene.Ground(width: 2000f);
         var body = CarBox(heading);
@@ -52,7 +52,7 @@ public class TiltLockTests
     [Fact]
     public void ASideBlowHighOnTheBoxSpinsAndShovesItButNeverTipsIt()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         StreetBlaze.Platform.Physics.Physics.Gravity = new Vector3(0f, -30f, 0f);
         scene.Ground(width: 200f);
         var body = CarBox(0f);

@@ -9,7 +9,7 @@ public class TriggerCallbackTests
     [Fact]
     public void ABodyPassingThroughATriggerGetsEnterOnceStayEveryStepInsideAndLeaveOnce()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var volume = new GameObject("Volume");
         var trigger = volume.AddComponent<BoxCollider>();
         trigger.Size = new Vector3(2f, 2f, 2f);
@@ -42,7 +42,7 @@ public class TriggerCallbackTests
     [Fact]
     public void StayingInsideATriggerReportsStayEveryStepUntilTheBodyLeaves()
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene();
         var volume = new GameObject("Volume");
         var trigger = volume.AddComponent<SphereCollider>();
         trigger.Radius = 3f;

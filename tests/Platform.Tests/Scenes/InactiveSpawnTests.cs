@@ -26,34 +26,37 @@ public class InactiveSpawnTests
     [Fact]
     public void AnInactiveCopyWaitsHooklessThenStartsAsAFreshSpawnWithoutAllocating()
     {
-        var warm = GameObject.InstantiateInactive(_template, Vector3.Zero, Quaternion.Identity);
-        var copy = GameObject.InstantiateInactive(_template, new Vector3(1, 2, 3), Quaternion.Identity);
-        var hooks = copy.GetComponent<HookRecorder>()!;
-        _host.RunFrames(3);
-        Assert.Empty(hooks.Events);
-        Assert.False(copy.ActiveSelf);
-        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
-        warm.SetActive(true);
-        _host.Step();
-        hooks.Events.Capacity = 16;
+        GameObject? lastCopy = null;
+        var allocated = AllocationMeter.Worst(meter =>
+        {
+            var warm = GameObject.InstantiateInactive(_template, Vector3.Zero, Quaternion.Identity);
+            var copy = GameObject.InstantiateInactive(_template, new Vector3(1, 2, 3), Quaternion.Identity);
+            lastCopy = copy;
+            var hooks = copy.GetComponent<HookRecorder>()!;
+            _host.RunFrames(3);
+            Assert.Empty(hooks.Events);
+            Assert.False(copy.ActiveSelf);
+            Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+            warm.SetActive(true);
+            _host.Step();
+            hooks.Events.Capacity = 16;
 
-        // The emitter's and the trail's buffers came with the copy, so showing it makes nothing.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        copy.SetActive(true);
-        var shown = GC.GetAllocatedBytesForCurrentThread() - before;
-        _host.RunFrames(6);
+            // The emitter's and the trail's buffers came with the copy, so showing it makes nothing.
+            meter.Measure(0, () => copy.SetActive(true));
+            _host.RunFrames(6);
 
-        // Switching a part off and on again (skid marks as a car leaves the ground) makes nothing either.
-        var trail = copy.Transform.Find("Fire")!.GameObject.GetComponent<TrailRenderer>()!;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        trail.Enabled = false;
-        trail.Enabled = true;
-        var switched = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Switching a part off and on again (skid marks as a car leaves the ground) makes nothing either.
+            var trail = copy.Transform.Find("Fire")!.GameObject.GetComponent<TrailRenderer>()!;
+            meter.Measure(1, () =>
+            {
+                trail.Enabled = false;
+                trail.Enabled = true;
+            });
+        });
 
-        Assert.Equal(0, shown);
-        Assert.Equal(0, switched);
-        Assert.Equal(["awake", "enable", "start", "update", "late"], hooks.Events.Where(e => e != "fixed").Take(5));
-        Assert.True(copy.Transform.Find("Fire")!.GameObject.GetComponent<ParticleEmitter>()!.ParticleCount > 0);
+        Assert.Equal(new long[2], allocated.Values);
+        Assert.Equal(["awake", "enable", "start", "update", "late"], lastCopy!.GetComponent<HookRecorder>()!.Events.Where(e => e != "fixed").Take(5));
+        Assert.True(lastCopy.Transform.Find("Fire")!.GameObject.GetComponent<ParticleEmitter>()!.ParticleCount > 0);
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using StreetBlaze.Platform.Storage;
 
 namespace StreetBlaze.Platform.Tests.Storage;
 
+// Sets the process's environment variables.
+[Collection(ProcessWide.Name)]
 public class GamePathsTests : IDisposable
 {
     private readonly string? _home = Environment.GetEnvironmentVariable("HOME");

@@ -5,6 +5,8 @@ using StreetBlaze.Platform.Storage;
 namespace StreetBlaze.Platform.Tests.Storage;
 
 /// <summary>Changes made during a frame are saved once, when the frame ends; outside frames each change is saved at once.</summary>
+// Counts the file writes of the whole process.
+[Collection(ProcessWide.Name)]
 public class SaveBatchingTests : IDisposable
 {
     private readonly TempFolder _folder = new();

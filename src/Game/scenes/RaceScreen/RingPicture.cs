@@ -3,12 +3,12 @@ using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Game.Scenes.RaceScreen;
 
-/// <summary>The continue offer's ring: a thick white band with smooth edges on a clear square.</summary>
+/// <summary>The continue offer's ring: a thick white band with smooth edges on a clear square, drawn once and shared like the other pictures.</summary>
 public static class RingPicture
 {
-    private static Texture? _ring;
+    private static readonly Lazy<Texture> Picture = new(static () => Draw(160, 0.7f));
 
-    public static Texture Ring => _ring ??= Draw(160, 0.7f);
+    public static Texture Ring => Picture.Value;
 
     private static Texture Draw(int size, float holeShare)
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Services.Analytics;
@@ -15,7 +14,7 @@ namespace StreetBlaze.Game.Services.Analytics;
 /// </summary>
 public sealed partial class AnalyticsManager : PersistentSingleton<AnalyticsManager>
 {
-    private static readonly ConditionalWeakTable<Engine, AnalyticsState> States = [];
+    private static readonly EngineSlot<AnalyticsState> States = new();
 
     /// <summary>The surviving analytics manager, or null when none lives (never creates one).</summary>
     public static AnalyticsManager? instance => HasInstance ? Instance : null;
@@ -56,7 +55,7 @@ public sealed partial class AnalyticsManager : PersistentSingleton<AnalyticsMana
 
     internal static AnalyticsState State => StateOf(Engine.Current);
 
-    internal static AnalyticsState StateOf(Engine engine) => States.GetValue(engine, static _ => new AnalyticsState());
+    internal static AnalyticsState StateOf(Engine engine) => States.OrNew(engine, static () => new AnalyticsState());
 
     private static IAnalyticsService? Service => Engine.Current.Services.Get<IAnalyticsService>();
 

@@ -33,8 +33,7 @@ public sealed class Facebookmanager : Behaviour
 
     public const string MissingAppButton = "Ok";
 
-    private static Facebookmanager? _instance;
-    private static Engine? _instanceEngine;
+    private static readonly EngineSlot<Facebookmanager> Slot = new();
 
     /// <summary>The garage to refresh after unlocking; may be unset.</summary>
     public ChooseCar? chooseCar;
@@ -44,8 +43,7 @@ public sealed class Facebookmanager : Behaviour
     public Texture? ss;
 
     /// <summary>The most recently woken share component of the current engine.</summary>
-    public static Facebookmanager? FBInstance =>
-        _instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instanceEngine, Engine.Current) ? _instance : null;
+    public static Facebookmanager? FBInstance => Slot.Of(Engine.Current) is { IsDestroyed: false } kept ? kept : null;
 
     /// <summary>The store link placed in the share text (a setting).</summary>
     public static string StoreLink => GameSettings.StorePage.Value;
@@ -100,7 +98,6 @@ public sealed class Facebookmanager : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
-        _instanceEngine = Engine.Current;
+        Slot.Set(Engine.Current, this);
     }
 }

@@ -61,7 +61,6 @@ public sealed class RaceWithHouseAdsTests
     private static (Engine Engine, HeadlessHost Host, HouseAdNetwork Network) RaceUntilTheOffer()
     {
         var engine = new Engine();
-        RaceManager.instance = null;
         var network = new HouseAdNetwork(AdFill.Fill, new HouseAdTimings { VideoSeconds = VideoSeconds });
         engine.Services.Register<IAdNetwork>(network);
         GameContent.Install(engine);

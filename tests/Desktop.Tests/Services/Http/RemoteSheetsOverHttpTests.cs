@@ -19,6 +19,9 @@ public sealed class RemoteSheetsOverHttpTests : IDisposable
     private readonly LocalHttpServer _server = new();
     private readonly LogCapture _log = Log.Capture();
 
+    // Made here, so that it stays the test's current engine after the awaits of the fetch.
+    private readonly Engine _engine = new();
+
     public void Dispose()
     {
         _log.Dispose();
@@ -109,7 +112,7 @@ public sealed class RemoteSheetsOverHttpTests : IDisposable
     /// <summary>Starts an ad manager in the garage pointed at the local sheets and runs frames until its fetch routines ended.</summary>
     private async Task<GoogleMobileAdsDemoScript> Run(TimeSpan timeout)
     {
-        var engine = new Engine();
+        var engine = _engine;
         var host = new HeadlessHost(engine);
         using var http = new RecordingHttp(new HttpClientService(timeout));
         engine.Services.Register<IAdNetwork>(new ScriptedAdNetwork());

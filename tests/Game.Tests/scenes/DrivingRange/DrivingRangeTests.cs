@@ -15,7 +15,6 @@ public class DrivingRangeTests
     {
         public Range()
         {
-            PhysicsLayers.ResetCollisions();
             Engine = new Engine();
             GameContent.Install(Engine);
             Engine.Input.AddDevice(Keys);

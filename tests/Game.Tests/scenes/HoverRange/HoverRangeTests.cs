@@ -12,7 +12,6 @@ public class HoverRangeTests
 {
     private static (HeadlessHost Host, AirCarController Car) Load()
     {
-        PhysicsLayers.ResetCollisions();
         var engine = new Engine();
         GameContent.Install(engine);
         var host = new HeadlessHost(engine);

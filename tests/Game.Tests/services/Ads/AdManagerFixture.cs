@@ -15,7 +15,6 @@ internal sealed class AdManagerFixture
     public AdManagerFixture(Action<Engine>? beforeStart = null)
     {
         Engine = new Engine();
-        Game.Race.RaceManager.instance = null; // a race of an earlier test's engine is no session here
         Host = new HeadlessHost(Engine);
         Engine.Services.Register<IAdNetwork>(Network);
         Engine.Services.Register<IAddressOpener>(Opener);

@@ -204,7 +204,6 @@ public class GoogleMobileAdsDemoScriptTests
     public void Reward_and_close_with_no_race_session_only_restore_time_and_sound()
     {
         var f = new AdManagerFixture();
-        StreetBlaze.Game.Race.RaceManager.instance = null;
 
         f.Network.OpenRewardedVideo();
         f.Network.FinishRewardedVideo();

@@ -24,7 +24,6 @@ internal sealed class RemoteDataFixture : IDisposable
     public RemoteDataFixture()
     {
         Engine = new Engine();
-        Game.Race.RaceManager.instance = null;
         Host = new HeadlessHost(Engine);
         Engine.Services.Register<IAdNetwork>(Network);
         Engine.Services.Register<IHttpService>(Http);

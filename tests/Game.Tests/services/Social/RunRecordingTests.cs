@@ -44,7 +44,7 @@ public class RunRecordingTests
     [Fact]
     public void A_run_that_ends_is_recorded_once_with_its_score_car_and_map_and_earns_the_first_run()
     {
-        Prefs.SetInt(SaveKeys.SelectCar, 0);
+        // A fresh engine's saved state has the first car chosen.
         var race = Race();
         race.Host.RunSeconds(2f);
         WreckPolice(race, 2);
