@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Mathematics;
 using StreetBlaze.Platform.Scheduling;
