@@ -223,7 +223,7 @@ internal sealed partial class PhysicsWorld
         jitter.MotionType = motion;
         jitter.Damping = (0f, 0f);
         var ground = motion == MotionType.Static && (transform.GameObject.Layer & 31) == PhysicsLayers.Ground;
-        JitterCapacity.Reserve(_world, jitter, ground ? JitterCapacity.GroundContacts : JitterCapacity.BodyContacts);
+        JitterCapacity.Reserve(jitter, ground ? JitterCapacity.GroundContacts : JitterCapacity.BodyContacts);
         var body = new PhysicsBody(this, jitter, owner, transform);
         _bodies.Add(body);
 
