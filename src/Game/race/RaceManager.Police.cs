@@ -16,7 +16,7 @@ namespace StreetBlaze.Game.Race;
 /// </summary>
 public partial class RaceManager
 {
-    public const string PoliceRoutineName = "Enable_Extra_police";
+    public const string PoliceRoutineName = nameof(Enable_Extra_police);
 
     /// <summary>Seconds of game time between two reinforcement checks (also before the first).</summary>
     public const float PoliceCheckSeconds = 3f;
