@@ -29,6 +29,9 @@ internal sealed class PhysicsBody : ITransformWatcher
 
     public RigidBody Jitter { get; }
 
+    /// <summary>Left out of the steps until something wakes it (static bodies are put to sleep when made).</summary>
+    public bool IsAsleep => !Jitter.IsActive;
+
     /// <summary>The rigid body component; null for a static collider's body.</summary>
     public Rigidbody? Owner { get; }
 
