@@ -5,6 +5,7 @@ using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Mathematics;
+using StreetBlaze.Platform.Physics;
 using StreetBlaze.Platform.Scheduling;
 using SceneObject = StreetBlaze.Platform.Core.GameObject;
 
@@ -57,7 +58,7 @@ public partial class RaceManager
 
             car.GetComponent<CarBehaviour>()?.PrepareSkidmarks();
             car.GetComponent<VehicleAI>()?.PrepareBlast();
-            Platform.Physics.Physics.Prepare(car);
+            ScenePhysics.Prepare(car);
         }
     }
 

@@ -38,7 +38,7 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         // follows the process's hash seed: a run would not repeat another with the same seed.
         // This one sorts them by body group and shape pair first.
         _world.SolveMode = SolveMode.Deterministic;
-        _world.Gravity = Physics.DefaultGravity;
+        _world.Gravity = ScenePhysics.DefaultGravity;
         if (spare is null)
         {
             Rehearse();

@@ -32,7 +32,7 @@ public class EndlessRoadTests
             car.Transform.Position = target;
             host.RunSeconds(3.2f);
 
-            Assert.True(Physics.Raycast(target + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 8f, ground), $"No road under {target} in {scene}.");
+            Assert.True(ScenePhysics.Raycast(target + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 8f, ground), $"No road under {target} in {scene}.");
             Assert.Equal(0f, hit.Point.Y, 2);
             Assert.False(hit.GameObject.CompareTag("OffRoad"));
         }

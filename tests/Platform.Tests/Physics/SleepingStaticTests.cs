@@ -69,7 +69,7 @@ public class SleepingStaticTests
         var looker = new GameObject("Looker").AddComponent<LookOnDestroy>();
         scene.Engine.Scenes.Register("Next", _ => { });
         scene.Steps(1);
-        Assert.True(StreetBlaze.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ));
+        Assert.True(ScenePhysics.Raycast(Vector3.Zero, Vector3.UnitZ));
 
         scene.Engine.Scenes.LoadSceneNow("Next");
 
@@ -85,7 +85,7 @@ public class SleepingStaticTests
         protected internal override void OnDestroy()
         {
             Looked = true;
-            Saw = StreetBlaze.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ);
+            Saw = ScenePhysics.Raycast(Vector3.Zero, Vector3.UnitZ);
         }
     }
 }

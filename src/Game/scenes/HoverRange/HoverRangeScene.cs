@@ -46,7 +46,7 @@ public sealed partial class HoverRangeScene : ISceneBuilder
         scene.RenderSettings.FogColor = Sky;
         scene.RenderSettings.FogStart = 70f;
         scene.RenderSettings.FogEnd = 190f;
-        Physics.Gravity = RaceGravity;
+        ScenePhysics.Gravity = RaceGravity;
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Euler.ToQuaternion(50f, 25f, 0f);

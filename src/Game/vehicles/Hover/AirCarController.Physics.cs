@@ -67,7 +67,7 @@ public partial class AirCarController
         IsGrounded = false;
         var depth = _collider is { IsDestroyed: false } collider ? collider.LocalBounds.Size.Z : 0f;
         var origin = Position + (Transform.Forward * depth * 0.5f);
-        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, GroundMask))
+        if (!ScenePhysics.Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, GroundMask))
         {
             _groundRaycastHit = null;
             return;

@@ -49,7 +49,7 @@ public sealed partial class Autopilot
         if (--_framesToPlan <= 0 || LastPlanCost > DangerCost)
         {
             _framesToPlan = Math.Max(1, FramesPerPlan);
-            _slide = GroundFriction * Physics.Gravity.Length();
+            _slide = GroundFriction * ScenePhysics.Gravity.Length();
             Copy(ref _car, car, _body, position);
             var (sin, cos) = _car.Facing;
             _car.Pinned = InWall(_car, CellAt(_car.X, _car.Z), sin, cos);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetBlaze.Platform.Physics;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.Timing;
 using StreetBlaze.Platform.UI;
@@ -105,7 +106,7 @@ public sealed partial class Autopilot
         if (--_framesToPlan <= 0 || LastPlanCost > DangerCost)
         {
             _framesToPlan = Math.Max(1, FramesPerPlan);
-            _slide = GroundFriction * Platform.Physics.Physics.Gravity.Length();
+            _slide = GroundFriction * ScenePhysics.Gravity.Length();
             _car = seen.Car;
             seen.Police.AsSpan(0, seen.PoliceCount).CopyTo(_police);
             _policeCount = seen.PoliceCount;
@@ -231,7 +232,7 @@ public sealed partial class Autopilot
 
     private void ReadCarSize(CarController car)
     {
-        if (car.GetComponent<Platform.Physics.BoxCollider>() is { } box)
+        if (car.GetComponent<BoxCollider>() is { } box)
         {
             _carHalfWidth = box.Size.X * 0.5f;
             _carHalfLength = box.Size.Z * 0.5f;

@@ -2,6 +2,7 @@ using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Physics;
 using StreetBlaze.Platform.Storage;
 using SceneObject = StreetBlaze.Platform.Core.GameObject;
 
@@ -65,7 +66,7 @@ public sealed partial class VehicleAI
         }
 
         goBlast = SceneObject.InstantiateInactive(BlastCar, Transform.Position, Transform.Rotation);
-        Platform.Physics.Physics.Prepare(goBlast);
+        ScenePhysics.Prepare(goBlast);
         if (Name == PlayerCarName)
         {
             goBlast.Name = Name + BlastSuffix;

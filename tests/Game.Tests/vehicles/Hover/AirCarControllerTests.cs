@@ -113,7 +113,7 @@ public sealed class AirCarControllerTests
 
         rig.Steps(10);
 
-        Assert.Equal(Physics.DefaultGravity.Y * 10 * Dt, rig.Body.Velocity.Y - before, 3);
+        Assert.Equal(ScenePhysics.DefaultGravity.Y * 10 * Dt, rig.Body.Velocity.Y - before, 3);
         Assert.False(rig.Car.IsGrounded);
         Assert.Null(rig.Car.GroundHit);
         Assert.True(Quaternion.Dot(tilted, rig.Body.Rotation) > 0.99999f);
@@ -125,7 +125,7 @@ public sealed class AirCarControllerTests
     public void HoldsItsHeightAndLeansToTheGroundOnFlatAndSlopedGround(float slope)
     {
         var rig = new HoverRig(height: 1.5f, gravity: true, slopeDegrees: slope, drag: 3f);
-        Physics.Gravity = new Vector3(0f, -30f, 0f);
+        ScenePhysics.Gravity = new Vector3(0f, -30f, 0f);
         rig.Car.HoverHeight = 1.2f;
         rig.Car.HoverForce = 4000f;
         rig.Car.HoverGravityForce = 500f;

@@ -8,7 +8,7 @@ namespace StreetBlaze.Platform.Physics;
 /// Scene physics as game code sees it: gravity of the active scene's world and ray casts
 /// against the loaded scenes' colliders.
 /// </summary>
-public static class Physics
+public static class ScenePhysics
 {
     /// <summary>Every layer.</summary>
     public const int AllLayers = -1;
@@ -24,7 +24,7 @@ public static class Physics
         {
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
             {
-                Log.Warning("Physics.Gravity refused a value that is not a number.");
+                Log.Warning("ScenePhysics.Gravity refused a value that is not a number.");
                 return;
             }
 
@@ -43,7 +43,7 @@ public static class Physics
         var length = direction.Length();
         if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(origin.Z) || !float.IsFinite(length) || float.IsNaN(maxDistance))
         {
-            Log.Warning("Physics.Raycast refused a ray that is not a number.");
+            Log.Warning("ScenePhysics.Raycast refused a ray that is not a number.");
             return false;
         }
 

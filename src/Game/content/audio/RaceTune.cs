@@ -5,7 +5,7 @@ namespace StreetBlaze.Game.Content.Audio;
 /// eighth-note bass, a plucked arpeggio, a bell lead and a four-on-the-floor beat. About
 /// seven seconds, looping.
 /// </summary>
-internal static class RaceTheme
+internal static class RaceTune
 {
     private const float Tempo = 132f;
 

@@ -4,7 +4,7 @@ namespace StreetBlaze.Game.Content.Audio;
 /// The garage music: four relaxed bars in C major at 96 beats per minute (C, A minor, F, G),
 /// a bell melody over soft chords, a walking bass and a light beat. Ten seconds, looping.
 /// </summary>
-internal static class MenuTheme
+internal static class MenuTune
 {
     private const float Tempo = 96f;
 
