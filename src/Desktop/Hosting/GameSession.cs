@@ -14,6 +14,7 @@ using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Services;
 using StreetBlaze.Game.Services.Dialogs;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Piloting;
 using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;

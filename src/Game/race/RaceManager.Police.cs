@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Mathematics;
 using StreetBlaze.Platform.Scheduling;
@@ -15,7 +16,7 @@ namespace StreetBlaze.Game.Race;
 /// </summary>
 public partial class RaceManager
 {
-    public const string PoliceRoutineName = "Enable_Extra_police";
+    public const string PoliceRoutineName = nameof(Enable_Extra_police);
 
     /// <summary>Seconds of game time between two reinforcement checks (also before the first).</summary>
     public const float PoliceCheckSeconds = 3f;

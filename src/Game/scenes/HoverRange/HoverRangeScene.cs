@@ -2,6 +2,8 @@ using System.Numerics;
 using StreetBlaze.Game.Scenes.DrivingRange;
 using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Hover;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Mathematics;
