@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Physics.Jitter;
 
 namespace StreetBlaze.Platform.Physics;
 

@@ -1,4 +1,4 @@
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>Sorted reusable lists of a step's pairs: sorting without duplicates, and walking one list alongside another.</summary>
 internal static class SortedRuns

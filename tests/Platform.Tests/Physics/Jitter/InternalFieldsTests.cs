@@ -1,7 +1,8 @@
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Physics;
+using StreetBlaze.Platform.Physics.Jitter;
 
-namespace StreetBlaze.Platform.Tests.Physics;
+namespace StreetBlaze.Platform.Tests.Physics.Jitter;
 
 public class InternalFieldsTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>
 /// Bodies of switched-off components are parked rather than removed: the Jitter body stays in

@@ -1,4 +1,4 @@
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>
 /// Trigger callbacks: this step's overlaps (recorded by the narrow phase) against the last

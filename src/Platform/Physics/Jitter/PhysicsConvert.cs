@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>Conversions between System.Numerics and Jitter's math types.</summary>
 internal static class PhysicsConvert

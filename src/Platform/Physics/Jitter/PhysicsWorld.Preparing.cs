@@ -1,6 +1,6 @@
 using Jitter2.Dynamics;
 
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>
 /// Bodies built ahead of time for an inactive object: each enabled rigid body below it gets its

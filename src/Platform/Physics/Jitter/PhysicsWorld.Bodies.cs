@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using StreetBlaze.Platform.Logging;
 
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>Bodies come and go with their components; colliders join the nearest rigid body above them.</summary>
 internal sealed partial class PhysicsWorld

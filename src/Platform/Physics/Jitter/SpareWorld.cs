@@ -1,7 +1,7 @@
 using Jitter2;
 using StreetBlaze.Platform.Core;
 
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>
 /// The emptied Jitter world of the last scene unloaded, kept for the next scene of the same

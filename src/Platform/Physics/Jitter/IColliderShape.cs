@@ -1,4 +1,4 @@
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>A Jitter shape that knows which collider it was built for.</summary>
 internal interface IColliderShape

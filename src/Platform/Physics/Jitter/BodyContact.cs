@@ -1,6 +1,6 @@
 using Jitter2.Dynamics;
 
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>
 /// One touching shape pair of a step, for its body pair: where it touches, and the Jitter key

@@ -1,4 +1,4 @@
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>A trigger collider and a collider overlapping it.</summary>
 internal readonly record struct TriggerPair(Collider Trigger, Collider Other)

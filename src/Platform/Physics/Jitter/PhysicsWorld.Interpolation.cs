@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>
 /// Smooth drawing of bodies that ask for it (<see cref="Rigidbody.Interpolate"/>): after the

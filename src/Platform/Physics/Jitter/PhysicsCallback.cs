@@ -1,4 +1,4 @@
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>The six contact and trigger hooks a behaviour can receive.</summary>
 internal enum PhysicsCallback

@@ -3,7 +3,7 @@ using Jitter2;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Scenes;
 
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>
 /// The Jitter world of one loaded scene, made when the scene's first collider or rigid body

@@ -1,7 +1,7 @@
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Scheduling;
 
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>Delivers a contact or trigger hook to every live behaviour of an object that overrides one.</summary>
 internal static class PhysicsCallbacks

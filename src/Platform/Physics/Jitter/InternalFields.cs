@@ -1,7 +1,7 @@
 using System.Reflection;
 using StreetBlaze.Platform.Logging;
 
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>
 /// Fields of a library's internals found by reflection, each of the type it is read as. A field

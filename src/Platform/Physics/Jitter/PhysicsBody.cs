@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using StreetBlaze.Platform.Core;
 
-namespace StreetBlaze.Platform.Physics;
+namespace StreetBlaze.Platform.Physics.Jitter;
 
 /// <summary>
 /// One Jitter body of a scene's physics world and the components it stands for: a rigid body
