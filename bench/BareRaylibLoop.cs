@@ -100,7 +100,7 @@ internal sealed class BareRaylibLoop : IDisposable
         }
     }
 
-    // The same choice the game's renderer makes: a mesh with triangles whose bounding sphere the view may show.
+    // The same choice the game's renderer makes: a mesh with triangles whose bounding sphere the view may show, and of a wide mesh the pieces the view may show.
     private void Add(MeshRenderer renderer, in CameraView view)
     {
         var mesh = renderer.Mesh;
@@ -109,7 +109,7 @@ internal sealed class BareRaylibLoop : IDisposable
             return;
         }
 
-        if (!view.MayShow(renderer, mesh, out var world))
+        if (!view.MayShow(renderer, mesh, out var world, out var scale))
         {
             return;
         }
@@ -119,9 +119,23 @@ internal sealed class BareRaylibLoop : IDisposable
         var subMeshes = _meshes.Get(mesh, 0).SubMeshes;
         for (var s = 0; s < subMeshes.Length; s++)
         {
+            var pieces = new List<RlMesh>();
+            for (var c = 0; c < subMeshes[s].Length; c++)
+            {
+                if (view.MayShow(subMeshes[s], c, world, scale))
+                {
+                    pieces.Add(subMeshes[s][c].Mesh);
+                }
+            }
+
+            if (pieces.Count == 0)
+            {
+                continue;
+            }
+
             var material = materials.Count == 0 ? new PMaterial(Platform.Rendering.Color.White, "Default") : materials[Math.Min(s, materials.Count - 1)];
-            (material.Color.A < 0.999f ? _seeThrough : _opaque).Add(new Draw(subMeshes[s], material, model));
-            MeshCount += subMeshes[s].Length;
+            (material.Color.A < 0.999f ? _seeThrough : _opaque).Add(new Draw([.. pieces], material, model));
+            MeshCount += pieces.Count;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Piloting;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Bench;

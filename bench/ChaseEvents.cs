@@ -1,6 +1,7 @@
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Bench;

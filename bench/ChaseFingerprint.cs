@@ -1,5 +1,6 @@
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Bench;

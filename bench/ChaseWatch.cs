@@ -1,4 +1,5 @@
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Bench;

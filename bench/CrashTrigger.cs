@@ -1,5 +1,6 @@
 using StreetBlaze.Desktop.Soak;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Timing;
 

@@ -3,6 +3,7 @@ using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Piloting;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Services.Ads;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Physics;
 

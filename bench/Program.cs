@@ -17,9 +17,9 @@ public static class Program
           render   the chase in a 1280x720 window on each race map, chase camera with nine police and
                    top-down, beside a bare raylib loop drawing the same view the same way
                    --map NAME  only this map   --anti-aliasing auto|off|2x|4x (default: the game's setting)
+                   --screenshots DIR  save the game's frame of each map and camera there (MAP-CAMERA.png)
           startup  the game started five times with fresh folders and five times again: seconds from the
                    start of the process to the first drawn frame
-          render   the same chase in a 1280x720 window for 600 frames beside a bare raylib loop
           fairness survival after "GO !" per race map and camera, one life per seed, capped
                    --pilot human|full  the human-limited pilot (default) or the full autopilot
                    --seeds N  seeds per map and camera (default 50)   --first-seed N (default 1)
@@ -38,9 +38,11 @@ public static class Program
         return at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds > 0f ? seconds : 0f;
     }
 
-    private static string? AntiAliasing(string[] args)
+    private static string? AntiAliasing(string[] args) => Option(args, "--anti-aliasing");
+
+    private static string? Option(string[] args, string name)
     {
-        var at = Array.IndexOf(args, "--anti-aliasing");
+        var at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
@@ -63,7 +65,7 @@ public static class Program
             case "fairness":
                 return FairnessBenchmark.Run(args);
             case "render":
-                return RenderBenchmark.Run(Seed(args), Maps(args), AntiAliasing(args));
+                return RenderBenchmark.Run(Seed(args), Maps(args), AntiAliasing(args), Option(args, "--screenshots"));
             case "--help" or "-h" or "":
                 Console.WriteLine(Usage);
                 return args.Length == 0 ? 2 : 0;

@@ -12,6 +12,8 @@ namespace StreetBlaze.Bench;
 /// camera in turn, drawn frames of 1/60 s with no frame-rate cap and beside them, in the same
 /// window, a bare raylib loop drawing what the game's camera showed the way the game draws it.
 /// Prints the median frame time and frames per second of both and their ratio, per map and camera.
+/// With --screenshots DIR it also saves the game's frame of each map and camera before the timed
+/// frames (the chase is repeatable, so two builds can be compared picture by picture).
 /// </summary>
 internal static class RenderBenchmark
 {
@@ -23,13 +25,13 @@ internal static class RenderBenchmark
 
     private const float LongestWaitSeconds = 120f;
 
-    public static int Run(int seed, IReadOnlyList<string> maps, string? antiAliasing = null)
+    public static int Run(int seed, IReadOnlyList<string> maps, string? antiAliasing = null, string? screenshots = null)
     {
         var status = 0;
         var rows = new List<string>();
         foreach (var map in maps)
         {
-            var result = RunMap(seed, map, rows, antiAliasing);
+            var result = RunMap(seed, map, rows, antiAliasing, screenshots);
             if (result == 2)
             {
                 return 2;
@@ -50,7 +52,7 @@ internal static class RenderBenchmark
         return status;
     }
 
-    private static int RunMap(int seed, string map, List<string> rows, string? antiAliasing)
+    private static int RunMap(int seed, string map, List<string> rows, string? antiAliasing, string? screenshots)
     {
         using var session = ChaseSession.Start(seed, map);
         WindowHost window;
@@ -82,6 +84,13 @@ internal static class RenderBenchmark
                 for (var i = 0; i < SettleFrames; i++)
                 {
                     DrawnFrame(session, window);
+                }
+
+                // The chase runs in frames of 1/60 s from a seed, so the same build draws the same picture here every time.
+                if (screenshots is not null)
+                {
+                    Directory.CreateDirectory(screenshots);
+                    DrawnFrame(session, window, Path.Combine(screenshots, $"{map}-{(chaseCamera ? "chase" : "top-down")}.png"));
                 }
 
                 var game = new FrameTimes(Frames);
@@ -133,12 +142,12 @@ internal static class RenderBenchmark
         return process.TotalProcessorTime.TotalMilliseconds;
     }
 
-    private static long DrawnFrame(ChaseSession session, WindowHost window)
+    private static long DrawnFrame(ChaseSession session, WindowHost window, string? screenshot = null)
     {
         // No frame-rate cap: the race asks for 60 frames a second, the benchmark for as many as it gets.
         session.Engine.Clock.TargetFrameRate = 0;
         var start = Stopwatch.GetTimestamp();
-        window.RunFrame(1f / 60f, null);
+        window.RunFrame(1f / 60f, screenshot);
         var ticks = Stopwatch.GetTimestamp() - start;
         session.Driver.AfterFrame();
         return ticks;

@@ -1,5 +1,6 @@
 using StreetBlaze.Desktop.Hosting;
 using StreetBlaze.Desktop.Soak;
+using StreetBlaze.Game.Vehicles.Piloting;
 using StreetBlaze.Platform.Logging;
 
 namespace StreetBlaze.Desktop;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using StreetBlaze.Desktop.Services.Social;
 using StreetBlaze.Game.Services.Social;
+using StreetBlaze.Platform.Timing;
 
 // A child process for the leaderboard crash test: opens the board at the given path and records
 // runs until it is killed. Run n scores n, so the board always holds the ten latest runs; "n" is
@@ -11,7 +12,7 @@ if (args.Length < 1)
     return 2;
 }
 
-var service = new LocalSocialService(args[0], Achievements.All, "writer", static () => new DateOnly(2026, 12, 25));
+var service = new LocalSocialService(args[0], Achievements.All, "writer", new ManualWallClock(new DateTimeOffset(2026, 12, 25, 12, 0, 0, TimeSpan.Zero)));
 var start = service.RunsRecorded;
 if (service.CorruptCopyPath is not null)
 {

@@ -11,7 +11,7 @@ internal sealed class AttractAdvertCloser : Behaviour
 {
     public HouseAdNetwork? Ads;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Ads is { InterstitialShowing: true })
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using StreetBlaze.Desktop.Scripting;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Game.Vehicles.Piloting;
 using StreetBlaze.Platform.Services.Ads;
 
 namespace StreetBlaze.Desktop.Hosting;

@@ -14,6 +14,7 @@ using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Services;
 using StreetBlaze.Game.Services.Dialogs;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Piloting;
 using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
@@ -67,7 +68,10 @@ internal sealed class GameSession : IDisposable
         engine.Services.Register<IAdNetwork>(ads);
         var opener = SystemAddressOpener.ForThisMachine();
         engine.Services.Register<IAddressOpener>(opener);
-        var social = LocalSocialService.ForThisMachine();
+        // The one calendar clock: every service that needs the date reads it from here.
+        var clock = TimeProvider.System;
+        engine.Services.Register(clock);
+        var social = LocalSocialService.ForThisMachine(clock);
         if (options.PlayerName is not null)
         {
             social.Rename(options.PlayerName);
@@ -76,13 +80,12 @@ internal sealed class GameSession : IDisposable
         engine.Services.Register<ISocialService>(social);
         var http = new HttpClientService(GameSettings.HttpTimeoutSpan);
         engine.Services.Register<IHttpService>(http);
-        engine.Services.Register<IAnalyticsService>(new JsonLinesAnalytics(GamePaths.AnalyticsFile, TimeProvider.System));
+        engine.Services.Register<IAnalyticsService>(new JsonLinesAnalytics(GamePaths.AnalyticsFile, clock));
         engine.Services.Register<INetworkReachability>(new InterfaceReachability());
-        engine.Services.Register(TimeProvider.System);
         engine.Services.Register<INativeDialog>(new GameDialog());
         // With --data-dir the share's copies stay under it too, like everything else the game writes.
         var pictures = options.DataDir is null ? null : Path.Combine(Path.GetFullPath(options.DataDir), "pictures", PicturesFolder.GameFolder);
-        engine.Services.Register<IShareSheet>(new DesktopShareSheet(opener, pictures));
+        engine.Services.Register<IShareSheet>(new DesktopShareSheet(opener, clock, pictures));
         var settingsPath = PlayerSettingsFile.DefaultPath;
         engine.Services.Register(PlayerSettingsFile.Load(settingsPath, KeyNames.IsKeyName));
         engine.Services.Register(new PlayerSettingsPath(settingsPath));

@@ -76,12 +76,16 @@ internal readonly struct CameraView
         return MathF.Abs(local.X) <= halfW + slackW && MathF.Abs(local.Y) <= halfH + slackH;
     }
 
-    /// <summary>False when a mesh renderer's bounding sphere lies wholly outside the view; gives its world matrix.</summary>
-    public bool MayShow(MeshRenderer renderer, StreetBlaze.Platform.Rendering.Mesh mesh, out Matrix4x4 world)
+    /// <summary>False when a mesh renderer's bounding sphere lies wholly outside the view; gives its world matrix and its largest scale.</summary>
+    public bool MayShow(MeshRenderer renderer, StreetBlaze.Platform.Rendering.Mesh mesh, out Matrix4x4 world, out float scale)
     {
         world = renderer.Transform.LocalToWorld;
-        var scale = renderer.Transform.LossyScale;
-        var radius = mesh.BoundsSize.Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return MayShow(Vector3.Transform(mesh.BoundsCenter, world), radius);
+        var lossy = renderer.Transform.LossyScale;
+        scale = MathF.Max(MathF.Abs(lossy.X), MathF.Max(MathF.Abs(lossy.Y), MathF.Abs(lossy.Z)));
+        return MayShow(Vector3.Transform(mesh.BoundsCenter, world), mesh.BoundsSize.Length() * 0.5f * scale);
     }
+
+    /// <summary>False when a piece of a mesh lies wholly outside the view; a mesh of one piece was tested whole already.</summary>
+    public bool MayShow(MeshChunk[] chunks, int index, in Matrix4x4 world, float scale) =>
+        chunks.Length == 1 || MayShow(Vector3.Transform(chunks[index].Center, world), chunks[index].Radius * scale);
 }

@@ -4,13 +4,13 @@ using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Desktop.Rendering;
 
-/// <summary>Trails: a flat ribbon through the points, lying across each point's up axis, fading with age.</summary>
+/// <summary>Trails: a flat ribbon through the points, lying across each point's up axis, fading with age; stretches out of view are left out.</summary>
 internal sealed partial class EffectRenderer
 {
     /// <summary>How far a ribbon floats over the surface it was laid on, so it does not flicker into it.</summary>
     private const float Lift = 0.02f;
 
-    private static void DrawTrails(RenderWorld world)
+    private static void DrawTrails(RenderWorld world, in CameraView view)
     {
         var trails = world.Trails.Items;
         for (var t = 0; t < trails.Count; t++)
@@ -30,6 +30,12 @@ internal sealed partial class EffectRenderer
                 ref readonly var b = ref trail.GetPoint(i);
                 var along = b.Position - a.Position;
                 if (b.StartsSegment || along.LengthSquared() < 1e-8f)
+                {
+                    continue;
+                }
+
+                // Skid marks lie all over the map: send only the stretches in view.
+                if (!view.MayShow((a.Position + b.Position) * 0.5f, (along.Length() * 0.5f) + half + Lift))
                 {
                     continue;
                 }

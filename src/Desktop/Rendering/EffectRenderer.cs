@@ -6,10 +6,14 @@ namespace StreetBlaze.Desktop.Rendering;
 
 /// <summary>
 /// Particles as soft camera-facing quads, trails as ribbons, sprites as quads, all through
-/// raylib's batched immediate mode with depth test on and depth writes off.
+/// raylib's batched immediate mode with depth test on and depth writes off. What lies wholly
+/// out of view is not sent at all.
 /// </summary>
 internal sealed partial class EffectRenderer
 {
+    /// <summary>How far a quad's corner lies from its middle, in halves of its side.</summary>
+    private const float QuadReach = 1.4143f;
+
     private readonly TextureCache _textures;
     private Texture2D _softDot;
 
@@ -28,7 +32,7 @@ internal sealed partial class EffectRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawTrails(world);
+        DrawTrails(world, view);
         DrawSprites(world, view);
         DrawParticles(world, view);
         Rlgl.DrawRenderBatchActive();
@@ -45,24 +49,34 @@ internal sealed partial class EffectRenderer
         for (var e = 0; e < emitters.Count; e++)
         {
             var emitter = emitters[e];
-            if (emitter.ParticleCount == 0)
-            {
-                continue;
-            }
-
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetBlendMode(emitter.Glow ? BlendMode.Additive : BlendMode.Alpha);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.SetTexture(_softDot.Id);
+            var begun = false;
             foreach (ref readonly var particle in emitter.Particles)
             {
+                // A quad out of view is not sent: the police behind the camera smoke too.
                 var half = emitter.SizeOf(particle) * 0.5f;
+                if (!view.MayShow(particle.Position, half * QuadReach))
+                {
+                    continue;
+                }
+
+                if (!begun)
+                {
+                    begun = true;
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.SetBlendMode(emitter.Glow ? BlendMode.Additive : BlendMode.Alpha);
+                    Rlgl.Begin(DrawMode.Quads);
+                    Rlgl.SetTexture(_softDot.Id);
+                }
+
                 var color = RaylibConvert.ToRaylib(emitter.ColorOf(particle));
                 Quad(RaylibConvert.Mirrored(particle.Position), right * half, up * half, color);
             }
 
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            if (begun)
+            {
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
         }
     }
 

@@ -1,17 +1,15 @@
-using RlMesh = Raylib_cs.Mesh;
-
 namespace StreetBlaze.Desktop.Rendering;
 
-/// <summary>A game mesh on the GPU: for each sub-mesh, one or more raylib meshes (raylib indexes with 16 bits, so big meshes are split).</summary>
+/// <summary>A game mesh on the GPU: for each sub-mesh, one or more raylib meshes (raylib indexes with 16 bits, and wide meshes are cut into squares the view can leave out).</summary>
 internal sealed class GpuMesh
 {
-    public GpuMesh(RlMesh[][] subMeshes, int version)
+    public GpuMesh(MeshChunk[][] subMeshes, int version)
     {
         SubMeshes = subMeshes;
         Version = version;
     }
 
-    public RlMesh[][] SubMeshes { get; }
+    public MeshChunk[][] SubMeshes { get; }
 
     /// <summary>The game mesh's version when it was uploaded.</summary>
     public int Version { get; }

@@ -7,13 +7,10 @@ namespace StreetBlaze.Desktop.Rendering;
 /// <summary>
 /// Uploads each game mesh to the GPU once (again only when its version changes) and frees
 /// meshes nobody drew for a while. The triangles are laid out flat, three vertices each,
-/// which is what flat shading needs anyway.
+/// which is what flat shading needs anyway, in the pieces <see cref="MeshChunking"/> plans.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    /// <summary>Vertices per raylib mesh: a multiple of 3 below the 16-bit index limit.</summary>
-    private const int MaxVerticesPerPart = 65535 / 3 * 3;
-
     /// <summary>Frames a mesh may go undrawn before it is freed.</summary>
     private const int UnusedFramesBeforeUnload = 600;
 
@@ -76,26 +73,23 @@ internal sealed class MeshCache : IDisposable
 
     private static GpuMesh Upload(PMesh mesh)
     {
-        var subs = mesh.SubMeshes;
-        var parts = new RlMesh[subs.Length][];
-        for (var s = 0; s < subs.Length; s++)
+        var parts = new MeshChunk[mesh.SubMeshes.Length][];
+        for (var s = 0; s < parts.Length; s++)
         {
-            var start = Math.Clamp(subs[s].Start, 0, mesh.Indices.Length);
-            var count = mesh.Vertices.Length == 0 ? 0 : Math.Clamp(subs[s].Count, 0, mesh.Indices.Length - start) / 3 * 3;
-            var pieces = new List<RlMesh>();
-            for (var offset = 0; offset < count; offset += MaxVerticesPerPart)
+            var plans = MeshChunking.Plan(mesh, s);
+            parts[s] = new MeshChunk[plans.Count];
+            for (var c = 0; c < plans.Count; c++)
             {
-                pieces.Add(UploadPart(mesh, start + offset, Math.Min(MaxVerticesPerPart, count - offset)));
+                parts[s][c] = new MeshChunk(UploadPiece(mesh, plans[c].Indices), plans[c].Center, plans[c].Radius);
             }
-
-            parts[s] = [.. pieces];
         }
 
         return new GpuMesh(parts, mesh.Version);
     }
 
-    private static unsafe RlMesh UploadPart(PMesh mesh, int firstIndex, int vertexCount)
+    private static unsafe RlMesh UploadPiece(PMesh mesh, int[] indices)
     {
+        var vertexCount = indices.Length;
         var part = new RlMesh(vertexCount, vertexCount / 3);
         part.AllocVertices();
         part.AllocNormals();
@@ -113,7 +107,7 @@ internal sealed class MeshCache : IDisposable
         var texCoords = uvs is null ? default : part.TexCoordsAs<System.Numerics.Vector2>();
         for (var i = 0; i < vertexCount; i++)
         {
-            var v = mesh.Indices[firstIndex + i];
+            var v = indices[i];
             if ((uint)v >= (uint)mesh.Vertices.Length)
             {
                 v = 0;
@@ -135,11 +129,11 @@ internal sealed class MeshCache : IDisposable
 
     private static void Unload(GpuMesh gpu)
     {
-        foreach (var pieces in gpu.SubMeshes)
+        foreach (var chunks in gpu.SubMeshes)
         {
-            foreach (var piece in pieces)
+            foreach (var chunk in chunks)
             {
-                Raylib.UnloadMesh(piece);
+                Raylib.UnloadMesh(chunk.Mesh);
             }
         }
     }

@@ -5,7 +5,7 @@ using PMaterial = StreetBlaze.Platform.Rendering.Material;
 
 namespace StreetBlaze.Desktop.Rendering;
 
-/// <summary>Drawing the mesh renderers: culling against the view, opaque first, see-through after.</summary>
+/// <summary>Drawing the mesh renderers: culling against the view (whole and by pieces), opaque first, see-through after.</summary>
 internal sealed partial class SceneRenderer
 {
     private void DrawMeshes(RenderWorld world, in CameraView view)
@@ -21,7 +21,7 @@ internal sealed partial class SceneRenderer
                 continue;
             }
 
-            if (!view.MayShow(renderer, mesh, out var world4))
+            if (!view.MayShow(renderer, mesh, out var world4, out var scale))
             {
                 continue;
             }
@@ -35,11 +35,11 @@ internal sealed partial class SceneRenderer
                 var material = MaterialFor(materials, s);
                 if (material.Color.A < 0.999f)
                 {
-                    _seeThrough.Add(new SeeThrough(renderer, s, model));
+                    _seeThrough.Add(new SeeThrough(renderer, s, model, world4, scale));
                     continue;
                 }
 
-                DrawSubMesh(gpu.SubMeshes[s], material, model);
+                DrawSubMesh(gpu.SubMeshes[s], material, model, view, world4, scale);
             }
         }
 
@@ -52,19 +52,32 @@ internal sealed partial class SceneRenderer
         foreach (var item in _seeThrough)
         {
             var gpu = _meshes.Get(item.Renderer.Mesh!, _frame);
-            DrawSubMesh(gpu.SubMeshes[item.SubMesh], MaterialFor(item.Renderer.SharedMaterials, item.SubMesh), item.Model);
+            DrawSubMesh(gpu.SubMeshes[item.SubMesh], MaterialFor(item.Renderer.SharedMaterials, item.SubMesh), item.Model, view, item.World, item.Scale);
         }
 
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawSubMesh(Raylib_cs.Mesh[] pieces, PMaterial material, Matrix4x4 model)
+    /// <summary>Draws the pieces of a sub-mesh the view may show (pieces of a wide mesh out of view are left out).</summary>
+    private void DrawSubMesh(MeshChunk[] chunks, PMaterial material, Matrix4x4 model, in CameraView view, in Matrix4x4 world, float scale)
     {
-        Texture2D? texture = material.Texture is null ? null : _textures.Get(material.Texture);
-        _shader.SetSurface(RaylibConvert.ToRaylib(material.Color), texture, RaylibConvert.Rgb(material.Emission), material.Unlit);
-        for (var p = 0; p < pieces.Length; p++)
+        var surfaceSet = false;
+        for (var c = 0; c < chunks.Length; c++)
         {
-            Raylib.DrawMesh(pieces[p], _shader.Material, model);
+            if (!view.MayShow(chunks, c, world, scale))
+            {
+                continue;
+            }
+
+            if (!surfaceSet)
+            {
+                Texture2D? texture = material.Texture is null ? null : _textures.Get(material.Texture);
+                _shader.SetSurface(RaylibConvert.ToRaylib(material.Color), texture, RaylibConvert.Rgb(material.Emission), material.Unlit);
+                surfaceSet = true;
+            }
+
+            DrawnChunks++;
+            Raylib.DrawMesh(chunks[c].Mesh, _shader.Material, model);
         }
     }
 

@@ -35,12 +35,16 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Renderers drawn in the last frame (after culling), summed over cameras.</summary>
     public int DrawnRenderers { get; private set; }
 
+    /// <summary>Raylib meshes drawn in the last frame (pieces of sub-meshes in view), summed over cameras.</summary>
+    public int DrawnChunks { get; private set; }
+
     public bool ShaderReady => _shader.IsReady;
 
     public void Draw(RenderWorld world, RenderSettings settings)
     {
         _frame++;
         DrawnRenderers = 0;
+        DrawnChunks = 0;
         _cameras.Clear();
         _cameras.AddRange(world.Cameras.Items);
         _cameras.Sort(CameraDepthOrder.Instance);
@@ -99,5 +103,5 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private readonly record struct SeeThrough(MeshRenderer Renderer, int SubMesh, Matrix4x4 Model);
+    private readonly record struct SeeThrough(MeshRenderer Renderer, int SubMesh, Matrix4x4 Model, Matrix4x4 World, float Scale);
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using StreetBlaze.Desktop.Hosting;
 using StreetBlaze.Desktop.Services.Ads;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Piloting;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Services.Ads;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetBlaze.Game.Vehicles.Pursuit;
 
 namespace StreetBlaze.Game.Race;
 
@@ -22,8 +23,8 @@ public readonly record struct CrashRecord(CrashCause Cause, float GameTime, Vect
     public static CrashCause CauseOf(string tag) => tag switch
     {
         "" => CrashCause.Water,
-        Vehicles.VehicleAI.PoliceCarTag => CrashCause.Police,
-        Vehicles.VehicleAI.BorderTag => CrashCause.Border,
-        _ => Vehicles.VehicleAI.IsObstacleTag(tag) ? CrashCause.Obstacle : CrashCause.None,
+        Vehicles.Pursuit.VehicleAI.PoliceCarTag => CrashCause.Police,
+        Vehicles.Pursuit.VehicleAI.BorderTag => CrashCause.Border,
+        _ => Vehicles.Pursuit.VehicleAI.IsObstacleTag(tag) ? CrashCause.Obstacle : CrashCause.None,
     };
 }

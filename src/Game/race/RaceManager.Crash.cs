@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Game.Race;
@@ -39,7 +40,7 @@ public partial class RaceManager
         if (cause == CrashCause.Police)
         {
             offset = player.InverseTransformPoint(other.Transform.Position);
-            joined = other.GetComponent<Vehicles.VehicleAI>()?.JoinedSide ?? 0;
+            joined = other.GetComponent<Vehicles.Pursuit.VehicleAI>()?.JoinedSide ?? 0;
         }
 
         LastCrash = new CrashRecord(cause, _currentGameTime, offset, joined);

@@ -90,7 +90,7 @@ public partial class RaceManager
 
         ManagerStart();
         PreparePoliceCars();
-        StartCoroutine("Enable_Extra_police");
+        StartCoroutine(nameof(Enable_Extra_police));
         if (_cameraControllersAvailable.Length < 2)
         {
             CameraChangeButton?.GameObject.SetActive(false);

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Mathematics;
+using StreetBlaze.Platform.Physics;
 using StreetBlaze.Platform.Scheduling;
 using SceneObject = StreetBlaze.Platform.Core.GameObject;
 
@@ -15,7 +17,7 @@ namespace StreetBlaze.Game.Race;
 /// </summary>
 public partial class RaceManager
 {
-    public const string PoliceRoutineName = "Enable_Extra_police";
+    public const string PoliceRoutineName = nameof(Enable_Extra_police);
 
     /// <summary>Seconds of game time between two reinforcement checks (also before the first).</summary>
     public const float PoliceCheckSeconds = 3f;
@@ -56,7 +58,7 @@ public partial class RaceManager
 
             car.GetComponent<CarBehaviour>()?.PrepareSkidmarks();
             car.GetComponent<VehicleAI>()?.PrepareBlast();
-            Platform.Physics.Physics.Prepare(car);
+            ScenePhysics.Prepare(car);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;

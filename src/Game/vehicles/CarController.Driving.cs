@@ -20,7 +20,7 @@ public partial class CarController
         }
 
         var bounds = _collider.Bounds;
-        if (Physics.Raycast(bounds.Center, -Vector3.UnitY, out var hit, _distanceToTheGroundRaycastLength, GroundMask))
+        if (ScenePhysics.Raycast(bounds.Center, -Vector3.UnitY, out var hit, _distanceToTheGroundRaycastLength, GroundMask))
         {
             DistanceToTheGround = hit.Distance;
             GroundObject = hit.GameObject;

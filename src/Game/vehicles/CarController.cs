@@ -72,7 +72,7 @@ public partial class CarController : BaseController
     protected override void Awake()
     {
         base.Awake();
-        Physics.Gravity = _gravity;
+        ScenePhysics.Gravity = _gravity;
         if (_rigidbody is not null)
         {
             _rigidbody.CenterOfMass += _centerOfMass;

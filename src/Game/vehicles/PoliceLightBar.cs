@@ -1,3 +1,4 @@
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.Scenes;

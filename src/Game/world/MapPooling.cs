@@ -11,7 +11,7 @@ namespace StreetBlaze.Game.World;
 public class MapPooling : Behaviour
 {
     /// <summary>Name of the checking routine; stopping it by this name freezes the segment.</summary>
-    public const string PoolRoutineName = "MapPool";
+    public const string PoolRoutineName = nameof(MapPool);
 
     /// <summary>The car the segment follows; set by the race session.</summary>
     public GameObject? goPlayer;
@@ -28,7 +28,7 @@ public class MapPooling : Behaviour
     /// <summary>Length of one jump along z, world units.</summary>
     public float zMove = 900f;
 
-    protected override void Start() => StartCoroutine("FindPlayer");
+    protected override void Start() => StartCoroutine(nameof(FindPlayer));
 
     private IEnumerator FindPlayer()
     {

@@ -92,7 +92,7 @@ public sealed class Engine
     internal TemplateCloner Cloner { get; }
 
     /// <summary>The emptied physics world of this engine's last unloaded scene, for its next one.</summary>
-    internal Physics.SpareWorld SpareWorld { get; } = new();
+    internal Physics.Jitter.SpareWorld SpareWorld { get; } = new();
 
     /// <summary>The values of the class-wide singleton slots (<see cref="EngineSlot{T}"/>) for this engine.</summary>
     internal EngineSlots Slots { get; } = new();

@@ -42,7 +42,9 @@ public sealed class ConsoleLogSink : ILogSink
 
         try
         {
+#pragma warning disable RS0030 // The console sink is where the log meets standard error.
             Console.Error.WriteLine(Prefix(level) + message);
+#pragma warning restore RS0030
         }
         catch (IOException)
         {

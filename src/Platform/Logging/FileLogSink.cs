@@ -72,7 +72,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+#pragma warning disable RS0030 // A log file's lines carry the moment they were written, which no game clock knows.
         var line = Encoding.UTF8.GetBytes(DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture) + " " + ConsoleLogSink.Prefix(level) + message + "\n");
+#pragma warning restore RS0030
         lock (_gate)
         {
             if (_stream is null)
@@ -135,7 +137,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _dropped++;
         try
         {
+#pragma warning disable RS0030 // The log cannot carry its own failure: standard error is the last place left to say it.
             Console.Error.WriteLine($"[error] The log file {Path} is off for the rest of this run: {e.Message}");
+#pragma warning restore RS0030
         }
         catch (IOException)
         {

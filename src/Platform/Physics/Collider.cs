@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Physics.Jitter;
 using StreetBlaze.Platform.Scenes;
 
 namespace StreetBlaze.Platform.Physics;

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Physics.Jitter;
 using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Platform.Physics;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using StreetBlaze.Platform.Physics.Jitter;
 using StreetBlaze.Platform.Timing;
 
 namespace StreetBlaze.Platform.Physics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Physics.Jitter;
 using StreetBlaze.Platform.Scenes;
 
 namespace StreetBlaze.Platform.Physics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using StreetBlaze.Platform.Physics.Jitter;
 
 namespace StreetBlaze.Platform.Physics;
 

@@ -119,7 +119,7 @@ public static class AtomicFile
     }
 
     /// <summary>Flushes a folder's entries to the disk (Unix); false when it could not.</summary>
-    private static bool FlushFolder(string folder)
+    internal static bool FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -127,7 +127,7 @@ public static class AtomicFile
         }
 
         // Best effort: a folder that cannot be opened or flushed still holds a renamed file.
-        var fd = Native.Open(folder, Native.ReadOnlyDirectory);
+        var fd = Native.Open(folder, Native.ReadOnly);
         if (fd < 0)
         {
             return false;
@@ -140,8 +140,10 @@ public static class AtomicFile
 
     private static class Native
     {
-        // O_RDONLY | O_DIRECTORY on Linux; O_DIRECTORY differs on macOS, where plain O_RDONLY works on a folder.
-        public static readonly int ReadOnlyDirectory = OperatingSystem.IsLinux() ? 0x10000 : 0;
+        // A folder opened read-only can be flushed on Linux and macOS alike. O_DIRECTORY would only
+        // add a check that it is a folder, and its value differs between processors (0x10000 on
+        // x86-64, 0x4000 on arm64), where O_RDONLY is 0 on all of them.
+        public const int ReadOnly = 0;
 
         [DllImport("libc", EntryPoint = "open", SetLastError = true)]
         public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

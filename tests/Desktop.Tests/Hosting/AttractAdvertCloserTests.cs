@@ -1,5 +1,6 @@
 using StreetBlaze.Desktop.Hosting;
 using StreetBlaze.Desktop.Services.Ads;
+using StreetBlaze.Game.Vehicles.Piloting;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Services.Ads;

@@ -1,4 +1,5 @@
 using StreetBlaze.Desktop.Hosting;
+using StreetBlaze.Game.Vehicles.Piloting;
 
 namespace StreetBlaze.Desktop.Tests.Hosting;
 

@@ -3,6 +3,8 @@ using StreetBlaze.Desktop.Soak;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Piloting;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Services.Ads;

@@ -83,7 +83,7 @@ public sealed class SoundOutputTests : IDisposable
         var host = new HeadlessHost(engine);
         var mixer = new AudioMixer(engine, SampleRate);
         host.Step();
-        RaceManager.instance!.StopCoroutine("Enable_Extra_police");
+        RaceManager.instance!.StopCoroutine(RaceManager.PoliceRoutineName);
         var car = GameObject.Find("player1")!.GetComponent<CarController>()!;
 
         // The race source carries the music; silence it to hear the engine alone.

@@ -3,6 +3,7 @@ using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Hover;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Logging;

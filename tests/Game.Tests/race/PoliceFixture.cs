@@ -1,7 +1,9 @@
 using System.Numerics;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Tests.Vehicles;
+using StreetBlaze.Game.Tests.Vehicles.Pursuit;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Game.Tests.Race;

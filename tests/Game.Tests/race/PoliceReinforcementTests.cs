@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Mathematics;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;

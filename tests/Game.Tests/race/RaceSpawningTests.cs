@@ -3,6 +3,7 @@ using StreetBlaze.Game.Frontend;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Services.Ads;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Physics;

@@ -3,6 +3,7 @@ using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Game.Tests.Race;
 using StreetBlaze.Game.Tests.Vehicles;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Piloting;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;

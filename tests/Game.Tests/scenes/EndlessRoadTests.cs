@@ -21,7 +21,7 @@ public class EndlessRoadTests
         engine.Scenes.LoadSceneNow(scene);
         host.RunFrames(2);
         var race = RaceManager.instance!;
-        race.StopCoroutine("Enable_Extra_police");
+        race.StopCoroutine(RaceManager.PoliceRoutineName);
         var car = GameObject.Find("player1")!;
 
         // Held by hand so that nothing it meets on the way ends the run (which would stop the road).
@@ -32,7 +32,7 @@ public class EndlessRoadTests
             car.Transform.Position = target;
             host.RunSeconds(3.2f);
 
-            Assert.True(Physics.Raycast(target + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 8f, ground), $"No road under {target} in {scene}.");
+            Assert.True(ScenePhysics.Raycast(target + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 8f, ground), $"No road under {target} in {scene}.");
             Assert.Equal(0f, hit.Point.Y, 2);
             Assert.False(hit.GameObject.CompareTag("OffRoad"));
         }
@@ -54,7 +54,7 @@ public class EndlessRoadTests
         var host = new HeadlessHost(engine, frameSeconds: 0.04f);
         engine.Scenes.LoadSceneNow(scene);
         host.RunFrames(2);
-        RaceManager.instance!.StopCoroutine("Enable_Extra_police");
+        RaceManager.instance!.StopCoroutine(RaceManager.PoliceRoutineName);
 
         // Only the road itself is under test: the obstacles step aside.
         foreach (var tile in RaceManager.instance.mapList)

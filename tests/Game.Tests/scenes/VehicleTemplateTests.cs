@@ -2,6 +2,7 @@ using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Physics;
 

@@ -3,7 +3,6 @@ using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Physics;
-using PhysicsApi = StreetBlaze.Platform.Physics.Physics;
 
 namespace StreetBlaze.Game.Tests.Vehicles;
 
@@ -139,7 +138,7 @@ public class CarControllerDrivingTests
     public void CreatingAWheeledCarSetsTheSceneGravityForEveryBody()
     {
         var rig = new CarRig();
-        Assert.Equal(new Vector3(0f, -30f, 0f), PhysicsApi.Gravity);
+        Assert.Equal(new Vector3(0f, -30f, 0f), ScenePhysics.Gravity);
 
         var crate = new GameObject("Crate");
         crate.Transform.Position = new Vector3(10f, 20f, 0f);

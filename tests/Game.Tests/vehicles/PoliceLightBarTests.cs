@@ -1,5 +1,7 @@
 using System.Numerics;
+using StreetBlaze.Game.Tests.Vehicles.Pursuit;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
 

@@ -4,6 +4,7 @@ using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Tests.Race;
 using StreetBlaze.Game.Tests.Scenes;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;

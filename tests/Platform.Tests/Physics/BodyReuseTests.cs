@@ -1,7 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Physics;
-using PhysicsApi = StreetBlaze.Platform.Physics.Physics;
+using StreetBlaze.Platform.Physics.Jitter;
 
 namespace StreetBlaze.Platform.Tests.Physics;
 
@@ -31,7 +31,7 @@ public class BodyReuseTests
         reused.GameObject.SetActive(false);
         scene.Steps(3);
         Assert.Equal(2, gateJournal.TriggerExits);
-        Assert.False(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, Actors));
+        Assert.False(ScenePhysics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, Actors));
 
         // A box dropped where the car stood (one more overlap) falls through to the ground.
         var dropped = scene.Box(new Vector3(0f, 1.5f, 0f));
@@ -61,8 +61,8 @@ public class BodyReuseTests
         Assert.Equal(
             lines.Where(l => l.StartsWith("Fresh", StringComparison.Ordinal)),
             lines.Where(l => l.StartsWith("Reused", StringComparison.Ordinal)).Select(l => l.Replace("Reused", "Fresh", StringComparison.Ordinal)));
-        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hitReused, 10f, Actors));
-        Assert.True(PhysicsApi.Raycast(new Vector3(6f, 5f, 0f), -Vector3.UnitY, out var hitFresh, 10f, Actors));
+        Assert.True(ScenePhysics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hitReused, 10f, Actors));
+        Assert.True(ScenePhysics.Raycast(new Vector3(6f, 5f, 0f), -Vector3.UnitY, out var hitFresh, 10f, Actors));
         Assert.Same(reused, hitReused.Collider.AttachedRigidbody);
         Assert.Equal(hitFresh.Distance, hitReused.Distance, 4);
     }
@@ -77,13 +77,13 @@ public class BodyReuseTests
         Assert.InRange(load.Position.Y, 2.45f, 2.55f);
 
         ledge.SetActive(false);
-        Assert.True(PhysicsApi.Raycast(new Vector3(-4f, 5f, 1f), -Vector3.UnitY, out var below, 10f, Ground));
+        Assert.True(ScenePhysics.Raycast(new Vector3(-4f, 5f, 1f), -Vector3.UnitY, out var below, 10f, Ground));
         Assert.Equal(5f, below.Distance, 3);
         scene.Steps(60);
         Assert.InRange(load.Position.Y, 0.45f, 0.55f);
 
         ledge.SetActive(true);
-        Assert.True(PhysicsApi.Raycast(new Vector3(-4f, 5f, 1f), -Vector3.UnitY, out var hit, 10f, Ground));
+        Assert.True(ScenePhysics.Raycast(new Vector3(-4f, 5f, 1f), -Vector3.UnitY, out var hit, 10f, Ground));
         Assert.Same(ledge, hit.GameObject);
         Assert.Equal(3f, hit.Distance, 3);
         load.Position = new Vector3(-5f, 2.6f, 0f);
@@ -108,8 +108,8 @@ public class BodyReuseTests
         });
 
         Assert.Equal(new long[3], allocated.Values);
-        Assert.True(PhysicsApi.Raycast(new Vector3(-4f, 5f, 1f), -Vector3.UnitY, 10f, Ground));
-        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, Actors));
+        Assert.True(ScenePhysics.Raycast(new Vector3(-4f, 5f, 1f), -Vector3.UnitY, 10f, Ground));
+        Assert.True(ScenePhysics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, Actors));
     }
 
     [Fact]
@@ -123,24 +123,24 @@ public class BodyReuseTests
             scene.Ground();
             var first = Waiting("First", new Vector3(0f, 1f, 0f));
             var second = Waiting("Second", new Vector3(4f, 3f, 0f));
-            PhysicsApi.Prepare(first);
+            ScenePhysics.Prepare(first);
             first.SetActive(true);
             scene.Steps(2);
 
-            PhysicsApi.Prepare(second);
+            ScenePhysics.Prepare(second);
             meter.Measure(0, () => second.SetActive(true));
             (lastScene, lastSecond) = (scene, second);
         });
         Assert.Equal([0L], allocated.Values);
 
         // Its sign was a static body ahead of time too, and stands where it was put.
-        Assert.True(PhysicsApi.Raycast(new Vector3(4f, 5f, 3f), -Vector3.UnitY, out var sign, 10f, Ground));
+        Assert.True(ScenePhysics.Raycast(new Vector3(4f, 5f, 3f), -Vector3.UnitY, out var sign, 10f, Ground));
         Assert.Equal("Sign", sign.GameObject.Name);
         Assert.Equal(2f, sign.Distance, 3);
         var car = lastSecond!.GetComponentInChildren<Rigidbody>()!;
         lastScene!.Steps(60);
         Assert.InRange(car.Position.Y, 0.25f, 0.35f);
-        Assert.True(PhysicsApi.Raycast(new Vector3(4f, 5f, 0f), -Vector3.UnitY, out var hit, 10f, Actors));
+        Assert.True(ScenePhysics.Raycast(new Vector3(4f, 5f, 0f), -Vector3.UnitY, out var hit, 10f, Actors));
         Assert.Same(car, hit.Collider.AttachedRigidbody);
     }
 
@@ -152,7 +152,7 @@ public class BodyReuseTests
         var scene = new PhysicsScene();
         scene.Ground();
         var waiting = Waiting("Waiting", new Vector3(0f, 1f, 0f));
-        PhysicsApi.Prepare(waiting);
+        ScenePhysics.Prepare(waiting);
         var world = PhysicsWorld.Of(waiting)!;
         Assert.Equal(2, world.ParkedCount);
         if (shownFirst)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Physics;
-using PhysicsApi = StreetBlaze.Platform.Physics.Physics;
+using StreetBlaze.Platform.Physics.Jitter;
 
 namespace StreetBlaze.Platform.Tests.Physics;
 
@@ -28,10 +28,10 @@ public class HandMoveSyncTests
 
         tile.Transform.Position = new Vector3(0f, 0f, 20f);
 
-        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 5f, 30f), -Vector3.UnitY, out var hit, 10f));
+        Assert.True(ScenePhysics.Raycast(new Vector3(0f, 5f, 30f), -Vector3.UnitY, out var hit, 10f));
         Assert.Same(crates[0], hit.Collider);
         Assert.Equal(moved, counters.BodiesMoved - before);
-        Assert.False(PhysicsApi.Raycast(new Vector3(0f, 5f, 10f), -Vector3.UnitY, 10f));
+        Assert.False(ScenePhysics.Raycast(new Vector3(0f, 5f, 10f), -Vector3.UnitY, 10f));
     }
 
     [Fact]
@@ -76,9 +76,9 @@ public class HandMoveSyncTests
         scene.Steps(1);
 
         // The crate at x = 0 is near the car at its old place (carZ 0) or its new one (carZ 300).
-        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 5f, 300f), -Vector3.UnitY, out var hit, 10f));
+        Assert.True(ScenePhysics.Raycast(new Vector3(0f, 5f, 300f), -Vector3.UnitY, out var hit, 10f));
         Assert.Same(crates[0], hit.Collider);
-        Assert.False(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var old, 10f) && ReferenceEquals(old.Collider, crates[0]));
+        Assert.False(ScenePhysics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var old, 10f) && ReferenceEquals(old.Collider, crates[0]));
         Assert.False(AllHit(crates, 300f), "the crates far from the car still follow step by step");
     }
 
@@ -102,7 +102,7 @@ public class HandMoveSyncTests
         {
             var above = crate.Transform.Position + new Vector3(0f, 5f, 0f);
             if (Math.Abs(crate.Transform.Position.Z - z) > 1e-3f
-                || !PhysicsApi.Raycast(above, -Vector3.UnitY, out var hit, 10f)
+                || !ScenePhysics.Raycast(above, -Vector3.UnitY, out var hit, 10f)
                 || !ReferenceEquals(hit.Collider, crate))
             {
                 return false;

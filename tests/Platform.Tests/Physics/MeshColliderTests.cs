@@ -2,7 +2,6 @@ using System.Numerics;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Physics;
 using StreetBlaze.Platform.Rendering;
-using PhysicsApi = StreetBlaze.Platform.Physics.Physics;
 
 namespace StreetBlaze.Platform.Tests.Physics;
 
@@ -25,7 +24,7 @@ public class MeshColliderTests
     /// <summary>Where a ray down at (x, 2.5), off the floor's diagonal seam, meets the ground.</summary>
     private static float HitHeight(float x)
     {
-        Assert.True(PhysicsApi.Raycast(new Vector3(x, 20f, 2.5f), -Vector3.UnitY, out var hit, 50f, PhysicsLayers.GetMask("Ground")));
+        Assert.True(ScenePhysics.Raycast(new Vector3(x, 20f, 2.5f), -Vector3.UnitY, out var hit, 50f, PhysicsLayers.GetMask("Ground")));
         return hit.Point.Y;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Physics;
+using StreetBlaze.Platform.Physics.Jitter;
 
 namespace StreetBlaze.Platform.Tests.Physics;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Physics;
 using StreetBlaze.Platform.Rendering;
-using PhysicsApi = StreetBlaze.Platform.Physics.Physics;
 
 namespace StreetBlaze.Platform.Tests.Physics;
 
@@ -21,7 +20,7 @@ public class RaycastTests
         trigger.IsTrigger = true;
 
         var mask = PhysicsLayers.GetMask("Ground");
-        Assert.True(PhysicsApi.Raycast(caster.Position, -Vector3.UnitY, out var hit, 50f, mask));
+        Assert.True(ScenePhysics.Raycast(caster.Position, -Vector3.UnitY, out var hit, 50f, mask));
 
         Assert.Equal(5f, hit.Distance, 3);
         Assert.Equal(new Vector3(0f, 1f, 0f), hit.Point);
@@ -29,7 +28,7 @@ public class RaycastTests
         Assert.Same(ground, hit.GameObject);
 
         // Without the mask the caster's own box is in the way.
-        Assert.True(PhysicsApi.Raycast(caster.Position + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var own, 50f));
+        Assert.True(ScenePhysics.Raycast(caster.Position + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var own, 50f));
         Assert.Same(caster.GameObject, own.GameObject);
         Assert.Equal(1.5f, own.Distance, 3);
     }
@@ -41,7 +40,7 @@ public class RaycastTests
     {
         var scene = new PhysicsScene();
         scene.Ground();
-        Assert.Equal(hits, PhysicsApi.Raycast(new Vector3(2f, 5f, 2f), new Vector3(0f, -7f, 0f), out _, length, PhysicsLayers.GetMask("Ground")));
+        Assert.Equal(hits, ScenePhysics.Raycast(new Vector3(2f, 5f, 2f), new Vector3(0f, -7f, 0f), out _, length, PhysicsLayers.GetMask("Ground")));
     }
 
     [Fact]
@@ -56,7 +55,7 @@ public class RaycastTests
         floor.AddComponent<MeshCollider>().Mesh = mesh;
         var box = scene.Box(new Vector3(1f, 2f, 1f));
 
-        Assert.True(PhysicsApi.Raycast(new Vector3(1f, 4f, -2f), -Vector3.UnitY, out var hit, 10f, PhysicsLayers.GetMask("Ground")));
+        Assert.True(ScenePhysics.Raycast(new Vector3(1f, 4f, -2f), -Vector3.UnitY, out var hit, 10f, PhysicsLayers.GetMask("Ground")));
         Assert.Equal(4f, hit.Distance, 3);
 
         scene.Steps(60);

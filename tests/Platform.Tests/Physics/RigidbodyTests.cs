@@ -1,7 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Physics;
-using PhysicsApi = StreetBlaze.Platform.Physics.Physics;
 
 namespace StreetBlaze.Platform.Tests.Physics;
 
@@ -56,11 +55,11 @@ public class RigidbodyTests
     public void SceneGravityPullsEveryBodyAndANewSceneStartsAtTheDefault()
     {
         var scene = new PhysicsScene();
-        Assert.Equal(PhysicsApi.DefaultGravity, PhysicsApi.Gravity);
+        Assert.Equal(ScenePhysics.DefaultGravity, ScenePhysics.Gravity);
         var body = scene.Box(Vector3.Zero);
         var floating = scene.Box(new Vector3(5f, 0f, 0f));
         floating.UseGravity = false;
-        PhysicsApi.Gravity = new Vector3(0f, -30f, 0f);
+        ScenePhysics.Gravity = new Vector3(0f, -30f, 0f);
 
         scene.Steps(5);
         var before = body.Velocity.Y;
@@ -70,7 +69,7 @@ public class RigidbodyTests
         Assert.Equal(0f, floating.Velocity.Y, 4);
         scene.Engine.Scenes.Register("Next", _ => { });
         scene.Engine.Scenes.LoadSceneNow("Next");
-        Assert.Equal(PhysicsApi.DefaultGravity, PhysicsApi.Gravity);
+        Assert.Equal(ScenePhysics.DefaultGravity, ScenePhysics.Gravity);
     }
 
     [Fact]
@@ -144,14 +143,14 @@ public class RigidbodyTests
         body.AddForce(new Vector3(float.NaN, 1f, 1f), ForceMode.Impulse);
         body.AddTorque(new Vector3(0f, float.NegativeInfinity, 0f));
         body.MoveRotation(new Quaternion(float.NaN, 0f, 0f, 1f));
-        PhysicsApi.Gravity = new Vector3(0f, float.NaN, 0f);
+        ScenePhysics.Gravity = new Vector3(0f, float.NaN, 0f);
         body.Transform.Position = new Vector3(float.NaN, 0f, 0f);
         scene.Steps(10);
 
         Assert.Equal(1f, body.Velocity.X, 4);
         Assert.Equal(0.2f, body.Position.X, 3);
         Assert.Equal(Quaternion.Identity, body.Rotation);
-        Assert.Equal(PhysicsApi.DefaultGravity, PhysicsApi.Gravity);
+        Assert.Equal(ScenePhysics.DefaultGravity, ScenePhysics.Gravity);
         Assert.Equal(2, log.Count(LogLevel.Warning)); // one for the body, one for the gravity
     }
 

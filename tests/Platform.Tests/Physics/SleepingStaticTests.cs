@@ -21,7 +21,7 @@ public class SleepingStaticTests
         box.UseGravity = false;
         box.Velocity = new Vector3(0f, 0f, 4f);
         scene.Steps(5);
-        Assert.False(collider.Body!.Jitter.IsActive);
+        Assert.True(collider.Body!.IsAsleep);
 
         // Out of the way while the box passes its old place, then across the box's path ahead.
         var across = new Vector3(0f, 0f, 6f);
@@ -39,7 +39,7 @@ public class SleepingStaticTests
         Assert.InRange(box.Position.Z, 4.4f, 5.05f);
         Assert.InRange(box.Velocity.Z, -0.5f, 0.5f);
         Assert.Equal(across, wall.Transform.Position);
-        Assert.False(collider.Body!.Jitter.IsActive);
+        Assert.True(collider.Body!.IsAsleep);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class SleepingStaticTests
         var ground = scene.Ground().GetComponent<BoxCollider>()!;
         var box = scene.Box(new Vector3(0f, 0.5f, 0f));
         scene.Steps(250);
-        Assert.False(ground.Body!.Jitter.IsActive);
+        Assert.True(ground.Body!.IsAsleep);
         Assert.InRange(box.Position.Y, 0.45f, 0.55f);
 
         box.AddForce(new Vector3(0f, 0f, 3f), ForceMode.VelocityChange);
@@ -69,7 +69,7 @@ public class SleepingStaticTests
         var looker = new GameObject("Looker").AddComponent<LookOnDestroy>();
         scene.Engine.Scenes.Register("Next", _ => { });
         scene.Steps(1);
-        Assert.True(StreetBlaze.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ));
+        Assert.True(ScenePhysics.Raycast(Vector3.Zero, Vector3.UnitZ));
 
         scene.Engine.Scenes.LoadSceneNow("Next");
 
@@ -85,7 +85,7 @@ public class SleepingStaticTests
         protected internal override void OnDestroy()
         {
             Looked = true;
-            Saw = StreetBlaze.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ);
+            Saw = ScenePhysics.Raycast(Vector3.Zero, Vector3.UnitZ);
         }
     }
 }

@@ -32,7 +32,7 @@ public class TiltLockTests
     public void ABoxDrivenAlongItsForwardOverTheGroundKeepsItsHeading(float heading)
     {
         var scene = new PhysicsScene();
-        StreetBlaze.Platform.Physics.Physics.Gravity = new Vector3(0f, -30f, 0f);
+        ScenePhysics.Gravity = new Vector3(0f, -30f, 0f);
         scene.Ground(width: 2000f);
         var body = CarBox(heading);
         var forward = body.Transform.Forward;
@@ -53,7 +53,7 @@ public class TiltLockTests
     public void ASideBlowHighOnTheBoxSpinsAndShovesItButNeverTipsIt()
     {
         var scene = new PhysicsScene();
-        StreetBlaze.Platform.Physics.Physics.Gravity = new Vector3(0f, -30f, 0f);
+        ScenePhysics.Gravity = new Vector3(0f, -30f, 0f);
         scene.Ground(width: 200f);
         var body = CarBox(0f);
         scene.Steps(5);

@@ -21,6 +21,16 @@ public class AtomicFileTests : IDisposable
         Assert.Empty(AtomicFile.CreateFolder(data));
     }
 
+    [SkippableFact]
+    public void AFolderOpensForItsFlushOnThisProcessorAndAMissingOneReportsFalse()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "folders are flushed on Unix only");
+        Directory.CreateDirectory(Path.Combine(_folder.Path, "saves"));
+
+        Assert.True(AtomicFile.FlushFolder(Path.Combine(_folder.Path, "saves")));
+        Assert.False(AtomicFile.FlushFolder(Path.Combine(_folder.Path, "gone")));
+    }
+
     [Fact]
     public void AWriteCreatesTheFolderAndReplacesTheFileWhole()
     {

@@ -17,7 +17,7 @@ internal sealed class HouseAdDriver : Behaviour
     [NotCopied]
     public HouseAdNetwork? Network;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Network is null)
         {

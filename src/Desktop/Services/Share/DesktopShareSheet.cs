@@ -18,16 +18,16 @@ internal sealed class DesktopShareSheet : IShareSheet
 
     private readonly IAddressOpener _opener;
     private readonly string _picturesFolder;
-    private readonly Func<DateTime> _now;
+    private readonly TimeProvider _clock;
 
     /// <param name="opener">Opens the share page.</param>
+    /// <param name="clock">The calendar clock, whose local time names the copies.</param>
     /// <param name="picturesFolder">Where copies go; null for the user's pictures folder.</param>
-    /// <param name="now">The local time for the copies' names; null for the machine's clock.</param>
-    public DesktopShareSheet(IAddressOpener opener, string? picturesFolder = null, Func<DateTime>? now = null)
+    public DesktopShareSheet(IAddressOpener opener, TimeProvider clock, string? picturesFolder = null)
     {
         _opener = opener;
         _picturesFolder = picturesFolder ?? PicturesFolder.ForThisUser();
-        _now = now ?? (static () => DateTime.Now);
+        _clock = clock;
     }
 
     public bool TargetExists(string packageName) => packageName == SocialApp && _opener.CanOpenAddresses;
@@ -54,7 +54,7 @@ internal sealed class DesktopShareSheet : IShareSheet
 
     private void KeepCopy(string picture)
     {
-        var target = Path.Combine(_picturesFolder, CopyName(_now()));
+        var target = Path.Combine(_picturesFolder, CopyName(_clock.GetLocalNow().DateTime));
         try
         {
             Directory.CreateDirectory(_picturesFolder);

@@ -55,7 +55,7 @@ public sealed partial class LocalSocialService
             return;
         }
 
-        board.Progress(id, percent, _today());
+        board.Progress(id, percent, Today());
         Save();
         completion?.Invoke(true);
     }
@@ -71,7 +71,7 @@ public sealed partial class LocalSocialService
 
         var board = Board ?? _board;
         board.RunsRecorded = board.RunsRecorded == int.MaxValue ? int.MaxValue : board.RunsRecorded + 1;
-        board.AddRun(new BoardRun(score, _today(), PlayerName.Clip(car, MaxNameLength), PlayerName.Clip(map, MaxNameLength)));
+        board.AddRun(new BoardRun(score, Today(), PlayerName.Clip(car, MaxNameLength), PlayerName.Clip(map, MaxNameLength)));
         Save();
     }
 
@@ -80,7 +80,7 @@ public sealed partial class LocalSocialService
 
     private void DeliverPending(SocialBoard board)
     {
-        var today = _today();
+        var today = Today();
         foreach (var report in board.Pending)
         {
             if (report.Kind == PendingReport.ScoreKind)
@@ -103,4 +103,6 @@ public sealed partial class LocalSocialService
 
         board.Pending.Clear();
     }
+
+    private DateOnly Today() => DateOnly.FromDateTime(_clock.GetLocalNow().DateTime);
 }

@@ -21,7 +21,7 @@ public sealed partial class LocalSocialService : ISocialService
 
     private readonly string _path;
     private readonly string _defaultPlayer;
-    private readonly Func<DateOnly> _today;
+    private readonly TimeProvider _clock;
     private readonly SocialScreens _screens;
     private SocialBoard _board;
     private bool _signedIn;
@@ -29,19 +29,19 @@ public sealed partial class LocalSocialService : ISocialService
     /// <param name="path">The board's file.</param>
     /// <param name="achievements">The achievements the service is set up with, in the order the screen lists them.</param>
     /// <param name="defaultPlayer">The profile name until the player renames it (the computer's account name).</param>
-    /// <param name="today">The local date, for the day of a run and of an unlock.</param>
-    public LocalSocialService(string path, IReadOnlyList<AchievementDefinition> achievements, string defaultPlayer, Func<DateOnly> today)
+    /// <param name="clock">The calendar clock, whose local date is the day of a run and of an unlock.</param>
+    public LocalSocialService(string path, IReadOnlyList<AchievementDefinition> achievements, string defaultPlayer, TimeProvider clock)
     {
         _path = path;
         _defaultPlayer = PlayerName.Clean(defaultPlayer);
-        _today = today;
+        _clock = clock;
         _board = new SocialBoard(_defaultPlayer);
         _screens = new SocialScreens(achievements);
     }
 
-    /// <summary>The service of this computer's user: the board in the data folder, the account name, the local date.</summary>
-    public static LocalSocialService ForThisMachine() =>
-        new(Path.Combine(GamePaths.DataFolder, FileName), Achievements.All, Environment.UserName, static () => DateOnly.FromDateTime(DateTime.Now));
+    /// <summary>The service of this computer's user: the board in the data folder, the account name, the local date of <paramref name="clock"/>.</summary>
+    public static LocalSocialService ForThisMachine(TimeProvider clock) =>
+        new(Path.Combine(GamePaths.DataFolder, FileName), Achievements.All, Environment.UserName, clock);
 
     public bool IsSignedIn => _signedIn;
 

@@ -15,8 +15,8 @@ public static class GameAudio
     private static readonly Lazy<AudioClip> CrashClip = Make("Crash", CrashSynth.Render);
     private static readonly Lazy<AudioClip> ClickClip = Make("ButtonClick", ClickSynth.Render);
     private static readonly Lazy<AudioClip> SkidClip = Make("TyreSkid", SkidSynth.Render);
-    private static readonly Lazy<AudioClip> MenuClip = MakeKept("MenuMusic", MenuTheme.Render, () => _menuSamples);
-    private static readonly Lazy<AudioClip> RaceClip = MakeKept("RaceMusic", RaceTheme.Render, () => _raceSamples);
+    private static readonly Lazy<AudioClip> MenuClip = MakeKept("MenuMusic", MenuTune.Render, () => _menuSamples);
+    private static readonly Lazy<AudioClip> RaceClip = MakeKept("RaceMusic", RaceTune.Render, () => _raceSamples);
     private static Task<float[]>? _menuSamples;
     private static Task<float[]>? _raceSamples;
 
@@ -54,8 +54,8 @@ public static class GameAudio
     /// </summary>
     public static void PrepareMusic()
     {
-        _menuSamples ??= Task.Run(() => ClipCache.Load("MenuMusic", Version, MenuTheme.Render));
-        _raceSamples ??= Task.Run(() => ClipCache.Load("RaceMusic", Version, RaceTheme.Render));
+        _menuSamples ??= Task.Run(() => ClipCache.Load("MenuMusic", Version, MenuTune.Render));
+        _raceSamples ??= Task.Run(() => ClipCache.Load("RaceMusic", Version, RaceTune.Render));
     }
 
     private static Lazy<AudioClip> MakeKept(string name, Func<float[]> render, Func<Task<float[]>?> prepared) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetBlaze.Game.Scenes.RaceScreen;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Touch;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetBlaze.Game.Content.Audio;
 using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Rendering;

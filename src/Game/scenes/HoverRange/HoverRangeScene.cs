@@ -2,6 +2,8 @@ using System.Numerics;
 using StreetBlaze.Game.Scenes.DrivingRange;
 using StreetBlaze.Game.Scenes.Vehicles;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Hover;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Logging;
 using StreetBlaze.Platform.Mathematics;
@@ -44,7 +46,7 @@ public sealed partial class HoverRangeScene : ISceneBuilder
         scene.RenderSettings.FogColor = Sky;
         scene.RenderSettings.FogStart = 70f;
         scene.RenderSettings.FogEnd = 190f;
-        Physics.Gravity = RaceGravity;
+        ScenePhysics.Gravity = RaceGravity;
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Euler.ToQuaternion(50f, 25f, 0f);

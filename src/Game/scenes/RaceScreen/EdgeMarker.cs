@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Piloting;
 
 namespace StreetBlaze.Game.Scenes.RaceScreen;
 

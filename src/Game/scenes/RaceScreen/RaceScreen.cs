@@ -1,4 +1,5 @@
 using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Vehicles.Touch;
 using StreetBlaze.Game.World;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Game.Race;
+using StreetBlaze.Game.Vehicles.Piloting;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.UI;
@@ -10,7 +11,7 @@ namespace StreetBlaze.Game.Scenes.RaceScreen;
 /// <summary>The signs of the threat: edge markers for chasing police cars off screen, and "+10" at a wreck.</summary>
 public static partial class RaceScreenBuilder
 {
-    public const string ThreatMarkersName = Game.Vehicles.Autopilot.MarkersObjectName;
+    public const string ThreatMarkersName = Game.Vehicles.Piloting.Autopilot.MarkersObjectName;
     public const string WreckPointsName = "WreckPoints";
 
     /// <summary>"+10" labels that may show at once.</summary>

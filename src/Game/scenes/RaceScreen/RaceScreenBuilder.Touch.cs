@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Touch;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.UI;

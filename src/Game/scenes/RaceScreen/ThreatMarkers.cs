@@ -1,6 +1,8 @@
 using System.Numerics;
 using StreetBlaze.Game.Race;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Piloting;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.UI;

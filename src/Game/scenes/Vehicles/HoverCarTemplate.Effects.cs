@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetBlaze.Game.Content.Cars;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Hover;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Mathematics;
 using StreetBlaze.Platform.Rendering;

@@ -3,6 +3,7 @@ using StreetBlaze.Game.Content.Cars;
 using StreetBlaze.Game.Content.Shapes;
 using StreetBlaze.Game.Scenes.Effects;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Physics;
 using StreetBlaze.Platform.Rendering;

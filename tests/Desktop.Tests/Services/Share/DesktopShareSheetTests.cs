@@ -3,6 +3,7 @@ using StreetBlaze.Platform.Configuration;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Services;
 using StreetBlaze.Platform.Services.Share;
+using StreetBlaze.Platform.Timing;
 
 namespace StreetBlaze.Desktop.Tests.Services.Share;
 
@@ -23,7 +24,7 @@ public sealed class DesktopShareSheetTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private DesktopShareSheet Sheet() => new(_opener, Path.Combine(_folder, "Pictures", PicturesFolder.GameFolder), () => Moment);
+    private DesktopShareSheet Sheet() => new(_opener, new ManualWallClock(new DateTimeOffset(Moment, TimeSpan.Zero)), Path.Combine(_folder, "Pictures", PicturesFolder.GameFolder));
 
     [Theory]
     [InlineData("com.facebook.katana", true, true)]

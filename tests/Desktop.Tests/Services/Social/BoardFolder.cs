@@ -1,5 +1,6 @@
 using StreetBlaze.Desktop.Services.Social;
 using StreetBlaze.Game.Services.Social;
+using StreetBlaze.Platform.Timing;
 
 namespace StreetBlaze.Desktop.Tests.Services.Social;
 
@@ -7,6 +8,9 @@ namespace StreetBlaze.Desktop.Tests.Services.Social;
 internal sealed class BoardFolder : IDisposable
 {
     public static readonly DateOnly Today = new(2026, 12, 25);
+
+    /// <summary>A clock on <see cref="Today"/>, late in the evening.</summary>
+    public static ManualWallClock Clock() => new(new DateTimeOffset(Today, new TimeOnly(23, 30), TimeSpan.Zero));
 
     public BoardFolder()
     {
@@ -19,7 +23,7 @@ internal sealed class BoardFolder : IDisposable
     public string File { get; }
 
     /// <summary>A new service on the folder's file, as at a new start of the game.</summary>
-    public LocalSocialService Service(string account = "alice") => new(File, Achievements.All, account, static () => Today);
+    public LocalSocialService Service(string account = "alice") => new(File, Achievements.All, account, Clock());
 
     /// <summary>A new service, signed in.</summary>
     public LocalSocialService SignedIn(string account = "alice")

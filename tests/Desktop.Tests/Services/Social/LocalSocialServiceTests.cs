@@ -1,10 +1,31 @@
 using StreetBlaze.Desktop.Services.Social;
+using StreetBlaze.Game.Services.Social;
 using StreetBlaze.Platform.Logging;
+using StreetBlaze.Platform.Timing;
 
 namespace StreetBlaze.Desktop.Tests.Services.Social;
 
 public class LocalSocialServiceTests
 {
+    [Fact]
+    public void Runs_and_unlocks_are_dated_by_the_clocks_local_day_and_follow_it()
+    {
+        using var folder = new BoardFolder();
+        var east = TimeZoneInfo.CreateCustomTimeZone("Two hours east", TimeSpan.FromHours(2), "Two hours east", "Two hours east");
+        var clock = new ManualWallClock(new DateTimeOffset(2026, 12, 25, 23, 30, 0, TimeSpan.Zero), east);
+        var service = new LocalSocialService(folder.File, Achievements.All, "alice", clock);
+        service.RecordRun(100, "Peralta", "Downtown");
+        clock.Now = clock.Now.AddDays(1);
+        service.RecordRun(200, "Peralta", "Downtown");
+        service.SignIn(_ => { });
+        service.ReportProgress("ONE", 100.0, _ => { });
+
+        var board = service.Snapshot();
+
+        Assert.Equal([new DateOnly(2026, 12, 27), new DateOnly(2026, 12, 26)], board.Runs.Select(r => r.Date));
+        Assert.Equal(new DateOnly(2026, 12, 27), board.Achievements["ONE"].Unlocked);
+    }
+
     [Fact]
     public void Reports_made_while_signed_out_are_kept_across_a_restart_and_delivered_at_the_next_sign_in()
     {

@@ -2,6 +2,8 @@ using System.Numerics;
 using StreetBlaze.Game.Scenes;
 using StreetBlaze.Game.Scenes.HoverRange;
 using StreetBlaze.Game.Vehicles;
+using StreetBlaze.Game.Vehicles.Hover;
+using StreetBlaze.Game.Vehicles.Pursuit;
 using StreetBlaze.Platform.Core;
 using StreetBlaze.Platform.Hosting;
 using StreetBlaze.Platform.Physics;

@@ -1,0 +1,182 @@
+namespace StreetBlaze.Game.Vehicles.Piloting;
+
+/// <summary>
+/// The look-ahead: for each first move (held a short while) and each follow-up (held to the
+/// horizon), the car and the police cars near it are rolled forward together, the police
+/// driving by their pursuit rule at the car's predicted position. A plan costs most when the
+/// car meets a police car, less when it runs into a wall or off the world, something for
+/// off-road ground and near misses; speed kept and open road ahead at the end earn. The
+/// first move of the cheapest plan is driven until the next plan.
+/// </summary>
+public sealed partial class Autopilot
+{
+    private static readonly float[] FirstSteering = [-1f, -0.5f, 0f, 0.5f, 1f, -1f, 0f, 1f];
+    private static readonly float[] FirstPedal = [1f, 1f, 1f, 1f, 1f, -1f, -1f, -1f];
+    private static readonly float[] ThenSteering = [-1f, -0.5f, 0f, 0.5f, 1f];
+    private static readonly float[] SwerveSteering = [-1f, 0f, 1f, -1f, 0f, 1f];
+    private static readonly float[] SwervePedal = [1f, 1f, 1f, -1f, -1f, -1f];
+    private static readonly float[] LastSteering = [-1f, 0f, 1f];
+
+    private const int FirstSteps = 15;
+    private const int ThenSteps = 60;
+    private const int SwerveSteps = 20;
+
+    /// <summary>A best plan costing more than this is a danger: three-move plans are tried too.</summary>
+    private const float DangerCost = 200f;
+    /// <summary>Plans are rolled at the physics step: coarser steps let the police's bang-bang steering wander.</summary>
+    private const float StepSeconds = 0.02f;
+    private const float FirstSeconds = FirstSteps * StepSeconds;
+    private const float HorizonSeconds = FirstSeconds + (ThenSteps * StepSeconds);
+
+    private const float CaughtCost = 1000f;
+    private const float WallCost = 450f;
+    private const float OffRoadCostPerSecond = 200f;
+    private const float NearMissCostPerSecond = 600f;
+    private const float NearMissDistance = 10f;
+    private const float SpeedReward = 4f;
+    private const float BlockedAheadCost = 250f;
+    private const float AheadLook = 20f;
+    private const float KeepChoiceReward = 12f;
+
+    /// <summary>How far a car that starts against a wall may move before touching a wall counts again, world units.</summary>
+    private const float PinnedRoom = 2f;
+
+    private const float PinnedCostPerSecond = 200f;
+
+    /// <summary>Seconds a police car of the look-ahead stands after running into a wall.</summary>
+    private const float PoliceStopSeconds = 0.4f;
+    private const float RoomCost = 8f;
+    private const float RoomStep = 2.5f;
+    private const int RoomProbes = 3;
+    private const float SteeringCost = 3f;
+    private const float BrakeCost = 30f;
+    private const float ProgressReward = 3f;
+
+    /// <summary>Margin added round each car's box when judging a meeting, world units.</summary>
+    private const float ContactMargin = 0.7f;
+
+    private readonly AutopilotCar[] _firstPolice = new AutopilotCar[MaxWatchedPolice * 8];
+    private readonly AutopilotCar[] _workPolice = new AutopilotCar[MaxWatchedPolice];
+    private readonly AutopilotCar[] _firstCar = new AutopilotCar[8];
+    private readonly float[] _firstCost = new float[8];
+    private readonly bool[] _firstAlive = new bool[8];
+    private readonly float[] _planCost = new float[8];
+    private readonly AutopilotCar[] _midPolice = new AutopilotCar[MaxWatchedPolice];
+
+    private AutopilotCar _car;
+    private float _carHalfWidth = 1f;
+    private float _carHalfLength = 2.1f;
+    private float _slide = 18f;
+    private int _choice = 2;
+
+    /// <summary>Cost of the cheapest plan found last, for tests and tuning.</summary>
+    internal float LastPlanCost { get; private set; }
+
+    /// <summary>Plans from <see cref="_car"/> and the watched police cars; returns the index of the first move to drive.</summary>
+    private int Plan()
+    {
+        for (var i = 0; i < FirstSteering.Length; i++)
+        {
+            if (_forwardOnly && FirstPedal[i] < 0f)
+            {
+                _planCost[i] = float.PositiveInfinity;
+                _firstAlive[i] = false;
+                continue;
+            }
+
+            var car = _car;
+            var police = _firstPolice.AsSpan(i * MaxWatchedPolice, _policeCount);
+            _police.AsSpan(0, _policeCount).CopyTo(police);
+            var cost = 0f;
+            var alive = Roll(ref car, police, FirstSteering[i], FirstPedal[i], 0f, FirstSteps, ref cost);
+            cost += SteeringCost * MathF.Abs(FirstSteering[i]);
+            cost += FirstPedal[i] < 0f ? BrakeCost : 0f;
+            cost -= i == _choice ? KeepChoiceReward : 0f;
+            _firstCar[i] = car;
+            _firstCost[i] = cost;
+            _firstAlive[i] = alive;
+            _planCost[i] = alive ? FollowUps(i) : cost;
+        }
+
+        var best = Cheapest();
+        if (_planCost[best] > DangerCost)
+        {
+            // Every plan looks bad: try swerves that change their mind half-way, braking included.
+            for (var i = 0; i < FirstSteering.Length; i++)
+            {
+                if (_firstAlive[i])
+                {
+                    _planCost[i] = MathF.Min(_planCost[i], Swerves(i));
+                }
+            }
+
+            best = Cheapest();
+        }
+
+        LastPlanCost = _planCost[best];
+        return best;
+    }
+
+    private int Cheapest()
+    {
+        var best = 0;
+        for (var i = 1; i < FirstSteering.Length; i++)
+        {
+            best = _planCost[i] < _planCost[best] ? i : best;
+        }
+
+        return best;
+    }
+
+    /// <summary>The cheapest plan after first move <paramref name="first"/> holding one of the follow-up steerings to the horizon.</summary>
+    private float FollowUps(int first)
+    {
+        var police = _firstPolice.AsSpan(first * MaxWatchedPolice, _policeCount);
+        var cheapest = float.PositiveInfinity;
+        for (var j = 0; j < ThenSteering.Length; j++)
+        {
+            cheapest = MathF.Min(cheapest, ToHorizon(_firstCar[first], police, ThenSteering[j], FirstSeconds, ThenSteps, _firstCost[first]));
+        }
+
+        return cheapest;
+    }
+
+    /// <summary>Plans of three moves after first move <paramref name="first"/>: a swerve or a brake, then a steering held to the horizon.</summary>
+    private float Swerves(int first)
+    {
+        const float SwerveEnds = FirstSeconds + (SwerveSteps * StepSeconds);
+        var cheapest = float.PositiveInfinity;
+        for (var m = 0; m < SwerveSteering.Length; m++)
+        {
+            if (_forwardOnly && SwervePedal[m] < 0f)
+            {
+                continue;
+            }
+
+            var car = _firstCar[first];
+            var police = _midPolice.AsSpan(0, _policeCount);
+            _firstPolice.AsSpan(first * MaxWatchedPolice, _policeCount).CopyTo(police);
+            var cost = _firstCost[first];
+            if (!Roll(ref car, police, SwerveSteering[m], SwervePedal[m], FirstSeconds, SwerveSteps, ref cost))
+            {
+                cheapest = MathF.Min(cheapest, cost);
+                continue;
+            }
+
+            for (var j = 0; j < LastSteering.Length; j++)
+            {
+                cheapest = MathF.Min(cheapest, ToHorizon(car, police, LastSteering[j], SwerveEnds, ThenSteps - SwerveSteps, cost));
+            }
+        }
+
+        return cheapest;
+    }
+
+    /// <summary>The cost of a plan that goes on from a car and police cars (left unchanged) holding a steering at full pedal to the horizon.</summary>
+    private float ToHorizon(AutopilotCar car, ReadOnlySpan<AutopilotCar> from, float steering, float fromSeconds, int steps, float cost)
+    {
+        var police = _workPolice.AsSpan(0, from.Length);
+        from.CopyTo(police);
+        return Roll(ref car, police, steering, 1f, fromSeconds, steps, ref cost) ? cost + EndCost(car) : cost;
+    }
+}

@@ -1,4 +1,0 @@
-namespace StreetBlaze.Platform.Physics;
-
-/// <summary>Two touching bodies, the one created first as <see cref="A"/>.</summary>
-internal readonly record struct BodyPair(PhysicsBody A, PhysicsBody B);

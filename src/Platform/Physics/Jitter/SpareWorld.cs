@@ -1,0 +1,31 @@
+using Jitter2;
+
+namespace StreetBlaze.Platform.Physics.Jitter;
+
+/// <summary>
+/// The emptied Jitter world of the last scene one engine unloaded, kept for that engine's next
+/// scene: its broad-phase tree, pair table and pools keep the room a race map grew in them, so
+/// a reload neither grows them again nor rehearses. At most one world waits per engine; an
+/// engine that is dropped has its waiting world disposed when it is collected.
+/// </summary>
+internal sealed class SpareWorld
+{
+    private World? _world;
+
+    ~SpareWorld() => _world?.Dispose();
+
+    /// <summary>Keeps an emptied world for the engine's next scene, disposing any world kept before.</summary>
+    public void Keep(World world)
+    {
+        _world?.Dispose();
+        _world = world;
+    }
+
+    /// <summary>The kept world, which the caller then owns; null if there is none.</summary>
+    public World? Take()
+    {
+        var world = _world;
+        _world = null;
+        return world;
+    }
+}
