@@ -15,7 +15,7 @@ namespace StreetBlaze.Desktop.Tests.Soak;
 public sealed class SoakDriverTests
 {
     [Fact]
-    public void A_long_drive_without_a_crash_is_ended_and_the_continue_offer_follows()
+    public void ALongDriveWithoutACrashIsEndedAndTheContinueOfferFollows()
     {
         const double forceAfter = 8;
         var engine = new Engine(seed: 3);

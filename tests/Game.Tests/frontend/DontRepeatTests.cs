@@ -18,7 +18,7 @@ public class DontRepeatTests
     }
 
     [Fact]
-    public void The_first_copy_lives_on_and_later_copies_remove_themselves_before_their_neighbours_wake()
+    public void TheFirstCopyLivesOnAndLaterCopiesRemoveThemselvesBeforeTheirNeighboursWake()
     {
         var engine = new Engine();
         var host = new HeadlessHost(engine);
@@ -56,7 +56,7 @@ public class DontRepeatTests
     }
 
     [Fact]
-    public void A_new_engine_keeps_its_own_first_copy()
+    public void ANewEngineKeepsItsOwnFirstCopy()
     {
         var before = new Engine();
         new GameObject("Old").AddComponent<DontRepeat>();

@@ -24,7 +24,7 @@ public class MarketingScriptPosterTests
     [InlineData("Poster", AdManagerState.PromptHidden, 1f)]
     [InlineData("Poster", AdManagerState.PromptShowing, 0f)]
     [InlineData("Poster", AdManagerState.Gone, 0f)]
-    public void Either_poster_button_hides_it_and_resumes_only_with_an_ad_manager_and_no_update_prompt(string button, AdManagerState state, float timeScale)
+    public void EitherPosterButtonHidesItAndResumesOnlyWithAnAdManagerAndNoUpdatePrompt(string button, AdManagerState state, float timeScale)
     {
         var run = OpenPoster(state, out _);
 
@@ -36,7 +36,7 @@ public class MarketingScriptPosterTests
     }
 
     [Fact]
-    public void A_tap_on_the_poster_opens_the_promoted_app_and_the_close_button_opens_nothing()
+    public void ATapOnThePosterOpensThePromotedAppAndTheCloseButtonOpensNothing()
     {
         var run = OpenPoster(AdManagerState.PromptHidden, out var ads);
         ads!.applinkURLAndroid = "https://example.com/store/other-game";
@@ -52,7 +52,7 @@ public class MarketingScriptPosterTests
     [InlineData("")]
     [InlineData("javascript:alert(1)")]
     [InlineData("file:///etc/passwd")]
-    public void A_link_that_is_not_a_web_address_is_not_opened_but_the_poster_still_closes(string? link)
+    public void ALinkThatIsNotAWebAddressIsNotOpenedButThePosterStillCloses(string? link)
     {
         using var log = Log.Capture();
         var run = OpenPoster(AdManagerState.PromptHidden, out var ads);
@@ -67,7 +67,7 @@ public class MarketingScriptPosterTests
     }
 
     [Fact]
-    public void A_tap_with_the_ad_manager_gone_warns_and_closes_the_poster()
+    public void ATapWithTheAdManagerGoneWarnsAndClosesThePoster()
     {
         using var log = Log.Capture();
         var run = OpenPoster(AdManagerState.Gone, out _);
@@ -79,7 +79,7 @@ public class MarketingScriptPosterTests
     }
 
     [Fact]
-    public void A_rewarded_video_closing_over_the_poster_leaves_the_game_frozen()
+    public void ARewardedVideoClosingOverThePosterLeavesTheGameFrozen()
     {
         var run = OpenPoster(AdManagerState.PromptHidden, out var ads);
         var network = (ScriptedAdNetwork)run.Engine.Services.Get<IAdNetwork>()!;
@@ -94,7 +94,7 @@ public class MarketingScriptPosterTests
     }
 
     [Fact]
-    public void The_poster_is_hidden_when_the_overlay_wakes()
+    public void ThePosterIsHiddenWhenTheOverlayWakes()
     {
         var run = new MarketingRun(new InMemorySettingsStore());
 

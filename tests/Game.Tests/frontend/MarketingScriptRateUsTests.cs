@@ -7,7 +7,7 @@ namespace StreetBlaze.Game.Tests.Frontend;
 public class MarketingScriptRateUsTests
 {
     [Fact]
-    public void A_fresh_install_prompts_on_the_third_and_sixth_start_and_counts_back_from_zero()
+    public void AFreshInstallPromptsOnTheThirdAndSixthStartAndCountsBackFromZero()
     {
         var saved = new InMemorySettingsStore();
         var shown = new List<bool>();
@@ -30,7 +30,7 @@ public class MarketingScriptRateUsTests
     }
 
     [Fact]
-    public void Visits_to_the_garage_within_one_start_do_not_count()
+    public void VisitsToTheGarageWithinOneStartDoNotCount()
     {
         var saved = new InMemorySettingsStore();
         var run = new MarketingRun(saved);
@@ -47,7 +47,7 @@ public class MarketingScriptRateUsTests
     }
 
     [Fact]
-    public void Rating_stores_123_opens_the_store_page_and_stops_the_prompt_for_good()
+    public void RatingStores123OpensTheStorePageAndStopsThePromptForGood()
     {
         var saved = new InMemorySettingsStore();
         _ = new MarketingRun(saved);
@@ -72,7 +72,7 @@ public class MarketingScriptRateUsTests
     [InlineData(1)]
     [InlineData(123)]
     [InlineData(-7)]
-    public void Any_non_zero_rated_marker_means_no_prompt_and_no_counting(int marker)
+    public void AnyNonZeroRatedMarkerMeansNoPromptAndNoCounting(int marker)
     {
         var saved = new InMemorySettingsStore();
         saved.SetInt(SaveKeys.RateUsCompleteVorple, marker);
@@ -87,7 +87,7 @@ public class MarketingScriptRateUsTests
     [Theory]
     [InlineData(MenuInput.Submit, MarketingScript.RatedValue)]
     [InlineData(MenuInput.Back, 0)]
-    public void The_prompt_takes_the_keyboard_and_gamepad_focus_on_rate_and_back_closes_it(string action, int rated)
+    public void ThePromptTakesTheKeyboardAndGamepadFocusOnRateAndBackClosesIt(string action, int rated)
     {
         var saved = new InMemorySettingsStore();
         _ = new MarketingRun(saved);

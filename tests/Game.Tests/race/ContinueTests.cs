@@ -12,7 +12,7 @@ public class ContinueTests
     private static readonly Vector3 CrashSpot = new(3f, 0.5f, 140f);
 
     [Fact]
-    public void The_offer_shows_after_one_second_with_a_full_ring_and_with_no_input_the_panel_follows_about_14_seconds_after_the_crash()
+    public void TheOfferShowsAfterOneSecondWithAFullRingAndWithNoInputThePanelFollowsAbout14SecondsAfterTheCrash()
     {
         var f = new ContinueRaceFixture();
         f.Host.RunSeconds(2f);
@@ -38,7 +38,7 @@ public class ContinueTests
     }
 
     [Fact]
-    public void Skip_deletes_the_continue_keys_at_once_and_the_panel_shows_three_seconds_later_with_the_best_score()
+    public void SkipDeletesTheContinueKeysAtOnceAndThePanelShowsThreeSecondsLaterWithTheBestScore()
     {
         var f = new ContinueRaceFixture();
         f.Host.RunSeconds(5f);
@@ -63,7 +63,7 @@ public class ContinueTests
     }
 
     [Fact]
-    public void A_paid_out_video_continues_in_MyBridge3_from_the_crash_spot_with_the_camera_score_and_no_destroying_obstacle()
+    public void APaidOutVideoContinuesInMyBridge3FromTheCrashSpotWithTheCameraScoreAndNoDestroyingObstacle()
     {
         var f = new ContinueRaceFixture("MyBridge");
         f.Host.RunSeconds(4f);
@@ -107,7 +107,7 @@ public class ContinueTests
     }
 
     [Fact]
-    public void A_second_destruction_in_a_continued_run_goes_straight_to_game_over()
+    public void ASecondDestructionInAContinuedRunGoesStraightToGameOver()
     {
         var f = ContinuedRun();
 
@@ -120,7 +120,7 @@ public class ContinueTests
     }
 
     [Fact]
-    public void A_restart_during_a_continued_run_is_again_a_continued_run_from_the_same_spot_and_score()
+    public void ARestartDuringAContinuedRunIsAgainAContinuedRunFromTheSameSpotAndScore()
     {
         var f = ContinuedRun();
         var saved = Prefs.GetInt(SaveKeys.SaveScore);
@@ -138,7 +138,7 @@ public class ContinueTests
     [InlineData(500, 500, 500)]
     [InlineData(500, 501, 501)]
     [InlineData(0, 37, 37)]
-    public void Best_is_rewritten_only_by_a_higher_total(int best, int total, int expected)
+    public void BestIsRewrittenOnlyByAHigherTotal(int best, int total, int expected)
     {
         var f = new ContinueRaceFixture();
         Prefs.SetInt(SaveKeys.Best, best);
@@ -157,7 +157,7 @@ public class ContinueTests
     [InlineData(0, 1, 0, true)]
     [InlineData(0, 0, 0, true)]
     [InlineData(3, -1, 0, true)]
-    public void Every_adsCount_game_overs_request_an_interstitial(int stored, int adsCount, int storedAfter, bool requested)
+    public void EveryAdsCountGameOversRequestAnInterstitial(int stored, int adsCount, int storedAfter, bool requested)
     {
         var f = new ContinueRaceFixture();
         Prefs.SetInt(SaveKeys.ADSCountPuzzal, stored);
@@ -171,7 +171,7 @@ public class ContinueTests
     }
 
     [Fact]
-    public void Two_game_overs_in_a_row_with_adsCount_2_request_one_interstitial()
+    public void TwoGameOversInARowWithAdsCount2RequestOneInterstitial()
     {
         var f = new ContinueRaceFixture();
         Prefs.SetInt(SaveKeys.ADSCountPuzzal, 1);
@@ -185,7 +185,7 @@ public class ContinueTests
     }
 
     [Fact]
-    public void Quitting_during_the_offer_clears_the_continue_keys_so_the_next_race_starts_fresh()
+    public void QuittingDuringTheOfferClearsTheContinueKeysSoTheNextRaceStartsFresh()
     {
         var f = new ContinueRaceFixture();
         f.Host.RunSeconds(1f);
@@ -200,7 +200,7 @@ public class ContinueTests
     }
 
     [Fact]
-    public void Watch_without_a_video_shows_the_no_video_panel_the_ring_keeps_running_and_game_over_closes_the_panel()
+    public void WatchWithoutAVideoShowsTheNoVideoPanelTheRingKeepsRunningAndGameOverClosesThePanel()
     {
         var f = new ContinueRaceFixture();
         f.Network.RewardedAvailable = false;
@@ -221,7 +221,7 @@ public class ContinueTests
     }
 
     [Fact]
-    public void Score_Reset_deletes_only_the_continue_flag_and_stopping_an_ended_ring_is_harmless()
+    public void ScoreResetDeletesOnlyTheContinueFlagAndStoppingAnEndedRingIsHarmless()
     {
         var f = new ContinueRaceFixture();
         Prefs.SetString(SaveKeys.GameOverCountinue, "true");

@@ -8,7 +8,7 @@ namespace StreetBlaze.Platform.Tests.Scheduling;
 public class MainThreadQueueTests
 {
     [Fact]
-    public async Task Work_posted_from_another_thread_runs_on_the_main_thread_before_routines_resume_in_that_frame()
+    public async Task WorkPostedFromAnotherThreadRunsOnTheMainThreadBeforeRoutinesResumeInThatFrame()
     {
         var engine = new Engine();
         var host = new HeadlessHost(engine);
@@ -33,7 +33,7 @@ public class MainThreadQueueTests
     }
 
     [Fact]
-    public void Posted_work_that_throws_is_logged_and_the_rest_still_runs()
+    public void PostedWorkThatThrowsIsLoggedAndTheRestStillRuns()
     {
         var engine = new Engine();
         var host = new HeadlessHost(engine);

@@ -10,13 +10,13 @@ public class AdsOptionTests
     [InlineData(new[] { "--ads", "fill" }, AdFill.Fill)]
     [InlineData(new[] { "--ads", "empty" }, AdFill.Empty)]
     [InlineData(new[] { "--ads", "ERROR" }, AdFill.Error)]
-    public void The_ads_option_sets_what_the_house_network_answers(string[] args, AdFill expected) =>
+    public void TheAdsOptionSetsWhatTheHouseNetworkAnswers(string[] args, AdFill expected) =>
         Assert.Equal(expected, CommandLineOptions.Parse(args).Ads);
 
     [Theory]
     [InlineData("none")]
     [InlineData("")]
-    public void An_unknown_ads_value_is_refused_with_the_choices(string value)
+    public void AnUnknownAdsValueIsRefusedWithTheChoices(string value)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(["--ads", value]));
         Assert.Contains("fill|empty|error", error.Message, StringComparison.Ordinal);

@@ -53,7 +53,7 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
-    public void A_video_watched_to_the_end_pays_then_closes_in_the_same_frame_while_the_game_is_frozen()
+    public void AVideoWatchedToTheEndPaysThenClosesInTheSameFrameWhileTheGameIsFrozen()
     {
         var (network, host) = Start(AdFill.Fill);
         host.RunSeconds(0.6f);
@@ -79,7 +79,7 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
-    public void Closing_a_video_early_closes_it_without_a_reward()
+    public void ClosingAVideoEarlyClosesItWithoutAReward()
     {
         var (network, host) = Start(AdFill.Fill);
         host.RunSeconds(0.6f);
@@ -96,7 +96,7 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
-    public void The_pause_key_ends_a_video_early_without_a_reward()
+    public void ThePauseKeyEndsAVideoEarlyWithoutAReward()
     {
         var (network, host) = Start(AdFill.Fill);
         var keys = new HeldKeys();
@@ -115,7 +115,7 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
-    public void An_interstitial_can_be_closed_only_after_its_wait()
+    public void AnInterstitialCanBeClosedOnlyAfterItsWait()
     {
         var (network, host) = Start(AdFill.Fill);
         network.LoadInterstitial();
@@ -141,7 +141,7 @@ public class HouseAdNetworkTests
     [Theory]
     [InlineData(AdFill.Empty, AdError.NoFill)]
     [InlineData(AdFill.Error, AdError.NetworkFailure)]
-    public void Without_fill_every_load_fails_and_no_video_becomes_available(AdFill fill, int code)
+    public void WithoutFillEveryLoadFailsAndNoVideoBecomesAvailable(AdFill fill, int code)
     {
         var (network, host) = Start(fill);
         network.LoadBanner(BannerPosition.Bottom);
@@ -157,7 +157,7 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
-    public void The_banner_shows_only_when_loaded_and_displayed_and_survives_scene_loads()
+    public void TheBannerShowsOnlyWhenLoadedAndDisplayedAndSurvivesSceneLoads()
     {
         var (network, host) = Start(AdFill.Fill);
         network.LoadBanner(BannerPosition.Bottom);
@@ -176,7 +176,7 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
-    public void Fill_switched_on_later_makes_a_video_available()
+    public void FillSwitchedOnLaterMakesAVideoAvailable()
     {
         var (network, host) = Start(AdFill.Empty);
         host.RunSeconds(1f);

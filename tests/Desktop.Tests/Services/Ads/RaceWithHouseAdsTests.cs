@@ -21,7 +21,7 @@ public sealed class RaceWithHouseAdsTests
     private const float VideoSeconds = 2f;
 
     [Fact]
-    public void Watching_the_video_to_its_end_continues_the_run_at_the_crash_spot()
+    public void WatchingTheVideoToItsEndContinuesTheRunAtTheCrashSpot()
     {
         var (engine, host, network) = RaceUntilTheOffer();
         var crashSpot = new Vector3(Prefs.GetFloat(SaveKeys.CarPostionX), Prefs.GetFloat(SaveKeys.CarPostionY), Prefs.GetFloat(SaveKeys.CarPostionZ));
@@ -45,7 +45,7 @@ public sealed class RaceWithHouseAdsTests
     }
 
     [Fact]
-    public void Skipping_the_offer_shows_the_game_over_panel_three_seconds_later()
+    public void SkippingTheOfferShowsTheGameOverPanelThreeSecondsLater()
     {
         var (engine, host, _) = RaceUntilTheOffer();
         var total = RaceManager.instance!.totalScore;

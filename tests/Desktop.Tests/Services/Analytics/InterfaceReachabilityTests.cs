@@ -17,7 +17,7 @@ public class InterfaceReachabilityTests
     [InlineData(NetworkInterfaceType.Ethernet, OperationalStatus.Up, "169.254.10.3", NetworkReachability.NotReachable)]
     [InlineData(NetworkInterfaceType.Ethernet, OperationalStatus.Up, "fe80::1", NetworkReachability.NotReachable)]
     [InlineData(NetworkInterfaceType.Ethernet, OperationalStatus.Up, "", NetworkReachability.NotReachable)]
-    public void An_interface_reaches_a_network_when_it_is_up_and_holds_a_routable_address(NetworkInterfaceType type, OperationalStatus status, string address, NetworkReachability expected)
+    public void AnInterfaceReachesANetworkWhenItIsUpAndHoldsARoutableAddress(NetworkInterfaceType type, OperationalStatus status, string address, NetworkReachability expected)
     {
         IReadOnlyList<IPAddress> addresses = address.Length == 0 ? [] : [IPAddress.Parse(address)];
 

@@ -13,7 +13,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public async Task Events_and_user_properties_are_one_json_line_each_with_time_name_and_typed_parameters()
+    public async Task EventsAndUserPropertiesAreOneJsonLineEachWithTimeNameAndTypedParameters()
     {
         var analytics = new JsonLinesAnalytics(Path.Combine(_folder, "data", "analytics.jsonl"), _clock);
 
@@ -38,7 +38,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void The_file_rolls_over_at_its_bound_so_the_two_files_stay_small()
+    public void TheFileRollsOverAtItsBoundSoTheTwoFilesStaySmall()
     {
         var analytics = new JsonLinesAnalytics(Path.Combine(_folder, "analytics.jsonl"), _clock, maxBytes: 500);
 
@@ -55,7 +55,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public async Task The_dependency_check_fails_where_the_file_cannot_be_written_and_events_are_dropped_with_one_warning()
+    public async Task TheDependencyCheckFailsWhereTheFileCannotBeWrittenAndEventsAreDroppedWithOneWarning()
     {
         var blocker = Path.Combine(_folder, "not-a-folder");
         File.WriteAllText(blocker, "a file where the data folder should be");

@@ -28,7 +28,7 @@ public sealed class HttpClientServiceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public async Task A_failed_answer_is_an_error_with_its_flags_and_no_body(string path, int maxBytes, bool networkError, bool httpError, int status, string errorPart)
+    public async Task AFailedAnswerIsAnErrorWithItsFlagsAndNoBody(string path, int maxBytes, bool networkError, bool httpError, int status, string errorPart)
     {
         _server.Text("/broken", "oops", status: 500);
         _server.Reset("/reset");
@@ -48,7 +48,7 @@ public sealed class HttpClientServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task A_text_answer_arrives_whole_on_the_main_thread_in_a_frame()
+    public async Task ATextAnswerArrivesWholeOnTheMainThreadInAFrame()
     {
         _server.Text("/sheet", "message, 1.5, anything, false, 3\r\n");
         using var service = new HttpClientService();
@@ -68,7 +68,7 @@ public sealed class HttpClientServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task Bytes_come_back_exactly_up_to_the_bound_and_redirects_are_followed()
+    public async Task BytesComeBackExactlyUpToTheBoundAndRedirectsAreFollowed()
     {
         var picture = new byte[HttpLimits.TextBytes];
         new Random(7).NextBytes(picture);
@@ -84,7 +84,7 @@ public sealed class HttpClientServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task A_server_that_never_answers_ends_as_a_network_error_at_the_time_bound()
+    public async Task AServerThatNeverAnswersEndsAsANetworkErrorAtTheTimeBound()
     {
         _server.Silent("/slow");
         using var service = new HttpClientService(TimeSpan.FromMilliseconds(300));
@@ -101,7 +101,7 @@ public sealed class HttpClientServiceTests : IDisposable
     [InlineData("ftp://127.0.0.1/sheet")]
     [InlineData("not an address")]
     [InlineData("")]
-    public async Task Addresses_that_are_not_http_or_https_are_refused_without_a_request(string url)
+    public async Task AddressesThatAreNotHttpOrHttpsAreRefusedWithoutARequest(string url)
     {
         using var service = new HttpClientService();
 
@@ -113,7 +113,7 @@ public sealed class HttpClientServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task A_closed_port_is_a_network_error()
+    public async Task AClosedPortIsANetworkError()
     {
         var port = _server.Port;
         _server.Dispose();

@@ -29,7 +29,7 @@ public sealed class RemoteSheetsOverHttpTests : IDisposable
     }
 
     [Fact]
-    public async Task The_version_sheet_example_opens_a_dismissable_prompt_and_spaces_interstitials_three_apart()
+    public async Task TheVersionSheetExampleOpensADismissablePromptAndSpacesInterstitialsThreeApart()
     {
         _server.Text("/promotion", string.Empty);
         _server.Text("/version", "message, 1.5, anything, false, 3");
@@ -45,7 +45,7 @@ public sealed class RemoteSheetsOverHttpTests : IDisposable
     }
 
     [Fact]
-    public async Task A_promotion_sheet_of_four_pieces_stops_before_the_poster_and_the_version_check()
+    public async Task APromotionSheetOfFourPiecesStopsBeforeThePosterAndTheVersionCheck()
     {
         _server.Text("/promotion", $"{_server.Url("/poster.png")}, https://store.test/app, -, Sky Hopper");
         _server.Text("/version", "message, 1.5, anything, false, 3");
@@ -59,7 +59,7 @@ public sealed class RemoteSheetsOverHttpTests : IDisposable
     }
 
     [Fact]
-    public async Task Broken_answers_log_their_errors_and_leave_the_defaults()
+    public async Task BrokenAnswersLogTheirErrorsAndLeaveTheDefaults()
     {
         _server.Reset("/promotion");
         _server.Silent("/version");
@@ -78,7 +78,7 @@ public sealed class RemoteSheetsOverHttpTests : IDisposable
     }
 
     [Fact]
-    public async Task A_huge_sheet_and_a_picture_that_is_not_one_are_errors_of_their_requests()
+    public async Task AHugeSheetAndAPictureThatIsNotOneAreErrorsOfTheirRequests()
     {
         _server.Text("/promotion", $"{_server.Url("/poster.png")}, https://store.test/app, -, Sky Hopper, true");
         _server.Text("/poster.png", "<html>this is not a picture</html>");
@@ -94,7 +94,7 @@ public sealed class RemoteSheetsOverHttpTests : IDisposable
     }
 
     [Fact]
-    public async Task A_real_png_poster_is_decoded_and_kept()
+    public async Task ARealPngPosterIsDecodedAndKept()
     {
         var picture = new Texture(3, 2);
         picture.SetPixel(2, 1, new Color(1f, 0f, 0f));

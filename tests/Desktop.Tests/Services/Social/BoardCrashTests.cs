@@ -14,7 +14,7 @@ public class BoardCrashTests
     private const int Kills = 30;
 
     [Fact]
-    public void A_killed_writer_never_tears_the_board()
+    public void AKilledWriterNeverTearsTheBoard()
     {
         using var folder = new BoardFolder();
         var random = new Random(20261225);

@@ -31,7 +31,7 @@ public class DamagedBoardTests
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_damaged_board_is_kept_aside_with_one_warning_and_the_board_starts_empty(string content)
+    public void ADamagedBoardIsKeptAsideWithOneWarningAndTheBoardStartsEmpty(string content)
     {
         using var folder = new BoardFolder();
         var bytes = Encoding.UTF8.GetBytes(content);
@@ -51,7 +51,7 @@ public class DamagedBoardTests
     }
 
     [Fact]
-    public void A_board_too_big_to_be_one_is_kept_aside_unread()
+    public void ABoardTooBigToBeOneIsKeptAsideUnread()
     {
         using var folder = new BoardFolder();
         File.WriteAllBytes(folder.File, new byte[SocialBoardFile.MaxBytes + 1]);
@@ -63,7 +63,7 @@ public class DamagedBoardTests
     }
 
     [Fact]
-    public void A_sound_board_loads_whole_and_a_second_damage_gets_the_next_aside_name()
+    public void ASoundBoardLoadsWholeAndASecondDamageGetsTheNextAsideName()
     {
         using var folder = new BoardFolder();
         File.WriteAllText(folder.File, Sound);
@@ -82,7 +82,7 @@ public class DamagedBoardTests
     }
 
     [Fact]
-    public void Temporary_files_left_by_a_killed_write_are_removed_and_the_board_is_the_last_whole_one()
+    public void TemporaryFilesLeftByAKilledWriteAreRemovedAndTheBoardIsTheLastWholeOne()
     {
         using var folder = new BoardFolder();
         File.WriteAllText(folder.File, Sound);

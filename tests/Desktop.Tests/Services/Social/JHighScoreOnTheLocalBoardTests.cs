@@ -26,7 +26,7 @@ public sealed class JHighScoreOnTheLocalBoardTests : IDisposable
     }
 
     [Fact]
-    public void An_achievement_earned_before_the_sign_in_is_marked_at_once_and_on_the_board_after_it()
+    public void AnAchievementEarnedBeforeTheSignInIsMarkedAtOnceAndOnTheBoardAfterIt()
     {
         var (host, high) = Start();
 
@@ -43,7 +43,7 @@ public sealed class JHighScoreOnTheLocalBoardTests : IDisposable
     }
 
     [Fact]
-    public void A_board_that_cannot_be_read_gives_player_not_connected_and_the_leaderboard_stays_shut()
+    public void ABoardThatCannotBeReadGivesPlayerNotConnectedAndTheLeaderboardStaysShut()
     {
         Directory.CreateDirectory(_folder.File);
         using var log = Log.Capture();
@@ -58,7 +58,7 @@ public sealed class JHighScoreOnTheLocalBoardTests : IDisposable
     }
 
     [Fact]
-    public void Signed_in_the_leaderboard_posts_best_and_shows_it()
+    public void SignedInTheLeaderboardPostsBestAndShowsIt()
     {
         var (host, high) = Start();
         Prefs.SetInt(SaveKeys.Best, 333);

@@ -29,7 +29,7 @@ public sealed class LeaderboardScriptTests : IDisposable
     }
 
     [Fact]
-    public void A_run_played_to_game_over_shows_on_the_leaderboard_and_unlocks_the_first_run()
+    public void ARunPlayedToGameOverShowsOnTheLeaderboardAndUnlocksTheFirstRun()
     {
         // A hard right puts the car into the roadside at once; the continue is declined, the game-over panel shows.
         var (board, focus) = Play(27 * 60, "1.0 click PLAY", "6.0 hold Right 2.0", "14.0 click \"NO THANKS\"", "22.0 click HOME", "25.0 click LEADERBOARD");

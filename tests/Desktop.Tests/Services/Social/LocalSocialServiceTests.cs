@@ -8,7 +8,7 @@ namespace StreetBlaze.Desktop.Tests.Services.Social;
 public class LocalSocialServiceTests
 {
     [Fact]
-    public void Runs_and_unlocks_are_dated_by_the_clocks_local_day_and_follow_it()
+    public void RunsAndUnlocksAreDatedByTheClocksLocalDayAndFollowIt()
     {
         using var folder = new BoardFolder();
         var east = TimeZoneInfo.CreateCustomTimeZone("Two hours east", TimeSpan.FromHours(2), "Two hours east", "Two hours east");
@@ -27,7 +27,7 @@ public class LocalSocialServiceTests
     }
 
     [Fact]
-    public void Reports_made_while_signed_out_are_kept_across_a_restart_and_delivered_at_the_next_sign_in()
+    public void ReportsMadeWhileSignedOutAreKeptAcrossARestartAndDeliveredAtTheNextSignIn()
     {
         using var folder = new BoardFolder();
         var before = folder.Service();
@@ -46,7 +46,7 @@ public class LocalSocialServiceTests
     }
 
     [Fact]
-    public void Signed_in_reports_are_taken_at_once_progress_only_grows_and_the_best_posted_score_stays()
+    public void SignedInReportsAreTakenAtOnceProgressOnlyGrowsAndTheBestPostedScoreStays()
     {
         using var folder = new BoardFolder();
         var service = folder.SignedIn();
@@ -72,7 +72,7 @@ public class LocalSocialServiceTests
     [InlineData(2147483648L)]
     [InlineData(long.MaxValue)]
     [InlineData(long.MinValue)]
-    public void A_score_that_does_not_fit_the_board_is_refused_with_a_log_line(long score)
+    public void AScoreThatDoesNotFitTheBoardIsRefusedWithALogLine(long score)
     {
         using var folder = new BoardFolder();
         var service = folder.SignedIn();
@@ -89,7 +89,7 @@ public class LocalSocialServiceTests
     [Theory]
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
-    public void Progress_that_is_not_a_number_is_refused(double progress)
+    public void ProgressThatIsNotANumberIsRefused(double progress)
     {
         using var folder = new BoardFolder();
         var service = folder.SignedIn();
@@ -102,7 +102,7 @@ public class LocalSocialServiceTests
     }
 
     [Fact]
-    public void The_board_keeps_the_ten_best_runs_highest_first_ties_in_arrival_order_and_counts_every_run()
+    public void TheBoardKeepsTheTenBestRunsHighestFirstTiesInArrivalOrderAndCountsEveryRun()
     {
         using var folder = new BoardFolder();
         var service = folder.Service();
@@ -121,7 +121,7 @@ public class LocalSocialServiceTests
     }
 
     [Fact]
-    public void A_negative_run_score_is_not_recorded()
+    public void ANegativeRunScoreIsNotRecorded()
     {
         using var folder = new BoardFolder();
         var service = folder.Service();
@@ -133,7 +133,7 @@ public class LocalSocialServiceTests
     }
 
     [Fact]
-    public void The_profile_is_the_account_name_until_renamed_and_the_new_name_is_kept()
+    public void TheProfileIsTheAccountNameUntilRenamedAndTheNewNameIsKept()
     {
         using var folder = new BoardFolder();
         var service = folder.SignedIn("bob");
@@ -146,7 +146,7 @@ public class LocalSocialServiceTests
     }
 
     [Fact]
-    public void A_board_that_cannot_be_read_fails_the_sign_in_and_is_never_overwritten()
+    public void ABoardThatCannotBeReadFailsTheSignInAndIsNeverOverwritten()
     {
         using var folder = new BoardFolder();
         Directory.CreateDirectory(folder.File);
@@ -162,7 +162,7 @@ public class LocalSocialServiceTests
     }
 
     [Fact]
-    public void An_unreadable_board_logs_one_error_until_the_next_sign_in_tries_again()
+    public void AnUnreadableBoardLogsOneErrorUntilTheNextSignInTriesAgain()
     {
         using var folder = new BoardFolder();
         Directory.CreateDirectory(folder.File);

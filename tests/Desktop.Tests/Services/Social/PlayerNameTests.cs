@@ -14,7 +14,7 @@ public class PlayerNameTests
     [InlineData("abcdefghijklmnopqrstuvwxyz", "abcdefghijklmnopqr..")]
     [InlineData("", "Player")]
     [InlineData("\u0000\r\n", "Player")]
-    public void Names_keep_only_their_printable_part_and_are_cut_to_fit(string raw, string shown) => Assert.Equal(shown, PlayerName.Clean(raw));
+    public void NamesKeepOnlyTheirPrintablePartAndAreCutToFit(string raw, string shown) => Assert.Equal(shown, PlayerName.Clean(raw));
 
     [Theory]
     [InlineData(null, 10, "")]
@@ -22,7 +22,7 @@ public class PlayerNameTests
     [InlineData("exactly10!", 10, "exactly10!")]
     [InlineData("eleven chars", 10, "eleven c..")]
     [InlineData("abcdefg hijk", 10, "abcdefg..")]
-    public void Clipping_never_goes_past_the_limit(string? raw, int limit, string shown)
+    public void ClippingNeverGoesPastTheLimit(string? raw, int limit, string shown)
     {
         var clipped = PlayerName.Clip(raw, limit);
 

@@ -5,7 +5,7 @@ namespace StreetBlaze.Desktop.Tests.Services.Social;
 public class PlayerOptionTests
 {
     [Fact]
-    public void The_player_option_renames_the_profile_for_later_runs()
+    public void ThePlayerOptionRenamesTheProfileForLaterRuns()
     {
         using var folder = new BoardFolder();
 

@@ -49,7 +49,7 @@ public sealed class SocialScreensTests : IDisposable
     private UIButton CloseButton() => GameObject.Find("CloseButton")!.GetComponent<UIButton>()!;
 
     [Fact]
-    public void The_leaderboard_lists_the_player_and_the_best_runs_with_car_map_and_day()
+    public void TheLeaderboardListsThePlayerAndTheBestRunsWithCarMapAndDay()
     {
         var service = _folder.SignedIn("alice");
         service.RecordRun(120, "Teller", "Downtown");
@@ -69,7 +69,7 @@ public sealed class SocialScreensTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_board_says_so()
+    public void AnEmptyBoardSaysSo()
     {
         var service = _folder.SignedIn();
 
@@ -79,7 +79,7 @@ public sealed class SocialScreensTests : IDisposable
     }
 
     [Fact]
-    public void Names_from_a_tampered_file_are_drawn_as_plain_text_cut_to_fit()
+    public void NamesFromATamperedFileAreDrawnAsPlainTextCutToFit()
     {
         File.WriteAllText(_folder.File,
             """{"version":1,"player":"\u001b[2J<b>x</b>\u0007averyveryverylongname","runsRecorded":1,"runs":[{"score":5,"date":"2026-12-01","car":"{0}{1}\u0000\u202eTellerTellerTellerTeller","map":"Down\ntown"}],"posted":{},"achievements":{},"pending":[]}""");
@@ -95,7 +95,7 @@ public sealed class SocialScreensTests : IDisposable
     }
 
     [Fact]
-    public void The_achievements_screen_shows_each_achievement_unlocked_with_its_day_or_locked()
+    public void TheAchievementsScreenShowsEachAchievementUnlockedWithItsDayOrLocked()
     {
         var service = _folder.SignedIn();
         service.ReportProgress("ONE", 100.0, null);
@@ -110,7 +110,7 @@ public sealed class SocialScreensTests : IDisposable
     }
 
     [Fact]
-    public void The_close_button_takes_the_screen_away_when_pressed_with_the_pointer()
+    public void TheCloseButtonTakesTheScreenAwayWhenPressedWithThePointer()
     {
         var service = _folder.SignedIn();
         service.ShowAchievements();
@@ -129,7 +129,7 @@ public sealed class SocialScreensTests : IDisposable
     [Theory]
     [InlineData(MenuInput.Submit)]
     [InlineData(MenuInput.Back)]
-    public void The_keyboard_and_gamepad_focus_the_close_button_and_close_the_screen(string action)
+    public void TheKeyboardAndGamepadFocusTheCloseButtonAndCloseTheScreen(string action)
     {
         var service = _folder.SignedIn();
         service.ShowLeaderboard();
@@ -145,7 +145,7 @@ public sealed class SocialScreensTests : IDisposable
     }
 
     [Fact]
-    public void The_screen_covers_the_scene_so_a_press_on_it_reaches_nothing_underneath()
+    public void TheScreenCoversTheSceneSoAPressOnItReachesNothingUnderneath()
     {
         var service = _folder.SignedIn();
         var under = UnderlyingButton();
@@ -163,7 +163,7 @@ public sealed class SocialScreensTests : IDisposable
     }
 
     [Fact]
-    public void Opening_one_screen_replaces_the_other_and_a_scene_change_takes_it_away()
+    public void OpeningOneScreenReplacesTheOtherAndASceneChangeTakesItAway()
     {
         var service = _folder.SignedIn();
         service.ShowLeaderboard();

@@ -13,7 +13,7 @@ namespace StreetBlaze.Game.Tests.Services.Ads;
 public class GoogleMobileAdsDemoScriptTests
 {
     [Fact]
-    public void Start_sets_up_the_network_and_asks_for_an_interstitial_and_a_bottom_banner()
+    public void StartSetsUpTheNetworkAndAsksForAnInterstitialAndABottomBanner()
     {
         var f = new AdManagerFixture();
 
@@ -28,7 +28,7 @@ public class GoogleMobileAdsDemoScriptTests
     }
 
     [Fact]
-    public void With_ads_removed_only_hiding_and_rewarded_videos_still_work()
+    public void WithAdsRemovedOnlyHidingAndRewardedVideosStillWork()
     {
         var f = new AdManagerFixture(_ => Prefs.SetInt(SaveKeys.Remove_Add, 1));
         f.EnterScene("MyBridge3");
@@ -52,7 +52,7 @@ public class GoogleMobileAdsDemoScriptTests
     }
 
     [Fact]
-    public void Remove_Add_switches_ads_off_for_good_and_hides_the_banner()
+    public void RemoveAddSwitchesAdsOffForGoodAndHidesTheBanner()
     {
         var f = new AdManagerFixture();
         f.EnterScene("MyBridge3");
@@ -72,7 +72,7 @@ public class GoogleMobileAdsDemoScriptTests
     [InlineData("MyBridge", false, false, false)]
     [InlineData("MyBridge1", false, false, false)]
     [InlineData("MyBridge2", false, false, false)]
-    public void The_banner_shows_in_the_garage_with_the_unlock_panel_closed_and_in_MyBridge3_only(string sceneName, bool panelOpen, bool garageGone, bool displayed)
+    public void TheBannerShowsInTheGarageWithTheUnlockPanelClosedAndInMyBridge3Only(string sceneName, bool panelOpen, bool garageGone, bool displayed)
     {
         var f = new AdManagerFixture();
         var garage = f.EnterSceneWithGarage(sceneName, panelOpen);
@@ -92,7 +92,7 @@ public class GoogleMobileAdsDemoScriptTests
     [InlineData("ChooseCar", false, 0, 0)]
     [InlineData("MyBridge3", true, 1, 0)]
     [InlineData("MyBridge2", false, 0, 0)]
-    public void A_banner_that_finishes_loading_follows_the_same_rules_and_is_hidden_under_the_unlock_panel(string sceneName, bool panelOpen, int displays, int hides)
+    public void ABannerThatFinishesLoadingFollowsTheSameRulesAndIsHiddenUnderTheUnlockPanel(string sceneName, bool panelOpen, int displays, int hides)
     {
         var f = new AdManagerFixture();
         f.EnterSceneWithGarage(sceneName, panelOpen);
@@ -104,7 +104,7 @@ public class GoogleMobileAdsDemoScriptTests
     }
 
     [Fact]
-    public void The_first_wake_up_deletes_the_eight_continue_keys_once_and_a_later_copy_destroys_itself()
+    public void TheFirstWakeUpDeletesTheEightContinueKeysOnceAndALaterCopyDestroysItself()
     {
         var f = new AdManagerFixture(_ => WriteAllContinueKeys());
 
@@ -133,7 +133,7 @@ public class GoogleMobileAdsDemoScriptTests
     }
 
     [Fact]
-    public void The_manager_survives_scene_loads()
+    public void TheManagerSurvivesSceneLoads()
     {
         var f = new AdManagerFixture();
         f.EnterScene("ChooseCar");
@@ -144,7 +144,7 @@ public class GoogleMobileAdsDemoScriptTests
     }
 
     [Fact]
-    public void An_interstitial_freezes_the_game_while_it_shows_and_the_next_one_is_requested_when_it_closes()
+    public void AnInterstitialFreezesTheGameWhileItShowsAndTheNextOneIsRequestedWhenItCloses()
     {
         var f = new AdManagerFixture();
         f.Network.InterstitialReady = true;
@@ -162,7 +162,7 @@ public class GoogleMobileAdsDemoScriptTests
     }
 
     [Fact]
-    public void Show_I_without_a_ready_interstitial_only_requests_one()
+    public void ShowIWithoutAReadyInterstitialOnlyRequestsOne()
     {
         var f = new AdManagerFixture();
 
@@ -173,7 +173,7 @@ public class GoogleMobileAdsDemoScriptTests
     }
 
     [Fact]
-    public void Show_R_without_a_video_opens_the_no_video_panel()
+    public void ShowRWithoutAVideoOpensTheNoVideoPanel()
     {
         var f = new AdManagerFixture();
         var panel = new GameObject("VideoNotAvailable");
@@ -187,7 +187,7 @@ public class GoogleMobileAdsDemoScriptTests
     }
 
     [Fact]
-    public void A_video_closing_while_the_update_prompt_shows_leaves_the_game_frozen()
+    public void AVideoClosingWhileTheUpdatePromptShowsLeavesTheGameFrozen()
     {
         var f = new AdManagerFixture();
         f.Manager.updateVersionInfo = new GameObject("UpdatePrompt");
@@ -201,7 +201,7 @@ public class GoogleMobileAdsDemoScriptTests
     }
 
     [Fact]
-    public void Reward_and_close_with_no_race_session_only_restore_time_and_sound()
+    public void RewardAndCloseWithNoRaceSessionOnlyRestoreTimeAndSound()
     {
         var f = new AdManagerFixture();
 
@@ -215,7 +215,7 @@ public class GoogleMobileAdsDemoScriptTests
     }
 
     [Fact]
-    public void BuyUnlockAll_counts_Level_and_loads_Loading_and_RateUs_opens_nothing()
+    public void BuyUnlockAllCountsLevelAndLoadsLoadingAndRateUsOpensNothing()
     {
         var f = new AdManagerFixture();
         using var log = Log.Capture();
@@ -234,7 +234,7 @@ public class GoogleMobileAdsDemoScriptTests
     [InlineData(null, "https://www.example.com/street-blaze/more-games")]
     [InlineData("https://games.example.org/dev?id=7", "https://games.example.org/dev?id=7")]
     [InlineData("javascript:alert(1)", "https://www.example.com/street-blaze/more-games")]
-    public void MoreGames_opens_the_configured_developer_listing_or_the_default(string? configured, string expected)
+    public void MoreGamesOpensTheConfiguredDeveloperListingOrTheDefault(string? configured, string expected)
     {
         var f = new AdManagerFixture();
         if (configured is not null)
@@ -253,7 +253,7 @@ public class GoogleMobileAdsDemoScriptTests
     [InlineData("0badf00d", "0badf00d", false)]
     [InlineData("0BADF00D", "9e7d2ab0", true)]
     [InlineData("secret-key-value", "9e7d2ab0", true)]
-    public void The_application_key_comes_from_the_setting_when_well_formed_and_is_never_logged(string? configured, string expected, bool warns)
+    public void TheApplicationKeyComesFromTheSettingWhenWellFormedAndIsNeverLogged(string? configured, string expected, bool warns)
     {
         using var log = Log.Capture();
 

@@ -14,7 +14,7 @@ public class RewardedOutcomeTests
     private const string GameOverTrace = "Game over: the panel shows";
 
     [Fact]
-    public void A_video_closed_early_is_one_skip()
+    public void AVideoClosedEarlyIsOneSkip()
     {
         var (f, store, log) = OfferShowing();
 
@@ -30,7 +30,7 @@ public class RewardedOutcomeTests
     }
 
     [Fact]
-    public void A_video_closed_after_its_reward_continues_once_and_does_not_skip()
+    public void AVideoClosedAfterItsRewardContinuesOnceAndDoesNotSkip()
     {
         var (f, store, log) = OfferShowing();
 

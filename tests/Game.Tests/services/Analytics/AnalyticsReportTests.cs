@@ -19,7 +19,7 @@ public class AnalyticsReportTests
 
     [Theory]
     [MemberData(nameof(ByDaysSinceLastPlayed))]
-    public void One_run_reports_by_the_whole_days_since_LastPlayed(string? stored, string now, string sent, string after)
+    public void OneRunReportsByTheWholeDaysSinceLastPlayed(string? stored, string now, string sent, string after)
     {
         using var f = new AnalyticsFixture(DateTimeOffset.Parse(now + "Z", CultureInfo.InvariantCulture));
         if (stored is not null)
@@ -38,7 +38,7 @@ public class AnalyticsReportTests
     [InlineData("")]
     [InlineData("not a date")]
     [InlineData("2026-13-45")]
-    public void A_first_run_or_an_unreadable_date_counts_the_days_from_year_one(string? stored)
+    public void AFirstRunOrAnUnreadableDateCountsTheDaysFromYearOne(string? stored)
     {
         using var f = new AnalyticsFixture();
         if (stored is not null)
@@ -58,7 +58,7 @@ public class AnalyticsReportTests
     }
 
     [Fact]
-    public void The_date_is_written_and_read_in_the_date_cultures_short_format()
+    public void TheDateIsWrittenAndReadInTheDateCulturesShortFormat()
     {
         var dotted = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         dotted.DateTimeFormat.ShortDatePattern = "dd.MM.yyyy";
@@ -81,7 +81,7 @@ public class AnalyticsReportTests
     }
 
     [Fact]
-    public void The_report_runs_four_seconds_of_game_time_after_the_backend_is_ready()
+    public void TheReportRunsFourSecondsOfGameTimeAfterTheBackendIsReady()
     {
         using var f = new AnalyticsFixture();
 
@@ -94,7 +94,7 @@ public class AnalyticsReportTests
     }
 
     [Fact]
-    public void The_report_runs_once_per_run_of_the_game_across_scene_loads()
+    public void TheReportRunsOncePerRunOfTheGameAcrossSceneLoads()
     {
         using var f = new AnalyticsFixture();
         f.Run();

@@ -9,7 +9,7 @@ namespace StreetBlaze.Game.Tests.Services.Analytics;
 public class AnalyticsStartupTests
 {
     [Fact]
-    public void Offline_at_start_nothing_is_sent_until_a_network_appears_and_a_frozen_game_stops_the_checks()
+    public void OfflineAtStartNothingIsSentUntilANetworkAppearsAndAFrozenGameStopsTheChecks()
     {
         using var f = new AnalyticsFixture();
         f.Reachability.Reachability = NetworkReachability.NotReachable;
@@ -34,7 +34,7 @@ public class AnalyticsStartupTests
     }
 
     [Fact]
-    public void A_failed_dependency_check_logs_its_status_once_and_nothing_is_ever_sent()
+    public void AFailedDependencyCheckLogsItsStatusOnceAndNothingIsEverSent()
     {
         using var f = new AnalyticsFixture();
         f.Backend.AnswerAtOnce = 2;
@@ -49,7 +49,7 @@ public class AnalyticsStartupTests
     }
 
     [Fact]
-    public void Work_asked_for_before_the_backend_is_ready_is_sent_when_it_becomes_ready()
+    public void WorkAskedForBeforeTheBackendIsReadyIsSentWhenItBecomesReady()
     {
         using var f = new AnalyticsFixture();
         f.Backend.AnswerAtOnce = null;
@@ -67,7 +67,7 @@ public class AnalyticsStartupTests
     }
 
     [Fact]
-    public void A_queued_parameter_leaves_with_the_next_event_and_an_unknown_record_adds_none()
+    public void AQueuedParameterLeavesWithTheNextEventAndAnUnknownRecordAddsNone()
     {
         using var f = new AnalyticsFixture();
         f.Run();

@@ -10,11 +10,11 @@ public class GameVersionTests
     [InlineData("2.0.0-beta.1+build.7", "2.0.0-beta.1")]
     [InlineData(" 1.2.3 ", "1.2.3")]
     [InlineData("+abc", "")]
-    public void Build_metadata_is_cut_at_the_first_plus(string informational, string expected) =>
+    public void BuildMetadataIsCutAtTheFirstPlus(string informational, string expected) =>
         Assert.Equal(expected, GameVersion.WithoutBuildMetadata(informational));
 
     [Fact]
-    public void The_game_reports_its_assembly_version_without_the_commit()
+    public void TheGameReportsItsAssemblyVersionWithoutTheCommit()
     {
         var version = typeof(GameVersion).Assembly.GetName().Version!;
 

@@ -14,7 +14,7 @@ public class PosterTests
     private const string SameVersion = "message, 1.0.0, anything, false, 2";
 
     [Fact]
-    public void The_picture_opens_the_poster_frozen_and_the_prompt_keeps_the_freeze_until_both_are_closed()
+    public void ThePictureOpensThePosterFrozenAndThePromptKeepsTheFreezeUntilBothAreClosed()
     {
         using var f = Fixture("https://store.test/sky-hopper", "message, 1.5, anything, false, 3");
         var marketing = MarketingScript.Instance!;
@@ -36,7 +36,7 @@ public class PosterTests
     }
 
     [Fact]
-    public void The_prompt_closed_first_leaves_the_poster_frozen_until_it_closes_too()
+    public void ThePromptClosedFirstLeavesThePosterFrozenUntilItClosesToo()
     {
         using var f = Fixture("https://store.test/sky-hopper", "message, 1.5, anything, false, 3");
         var marketing = MarketingScript.Instance!;
@@ -54,7 +54,7 @@ public class PosterTests
     [InlineData("javascript:alert(1)")]
     [InlineData("file:///etc/passwd")]
     [InlineData("market://details?id=com.example")]
-    public void A_poster_link_that_is_not_a_web_address_opens_nothing(string link)
+    public void APosterLinkThatIsNotAWebAddressOpensNothing(string link)
     {
         using var f = Fixture(link, SameVersion);
         var marketing = MarketingScript.Instance!;
@@ -69,7 +69,7 @@ public class PosterTests
     }
 
     [Fact]
-    public void Without_a_poster_owner_the_picture_is_only_kept()
+    public void WithoutAPosterOwnerThePictureIsOnlyKept()
     {
         using var f = new RemoteDataFixture();
         f.Http.Answers[PromotionUrl] = ScriptedHttpService.Text($"{PictureUrl}, https://store.test/app, -, Sky Hopper, true");

@@ -10,7 +10,7 @@ public class PromotionSheetTests
     private const string SameVersion = "message, 1.0.0, anything, false, 5";
 
     [Fact]
-    public void With_the_flag_false_the_picture_is_downloaded_and_kept_and_the_version_sheet_follows()
+    public void WithTheFlagFalseThePictureIsDownloadedAndKeptAndTheVersionSheetFollows()
     {
         using var f = new RemoteDataFixture();
         f.Http.Answers[PromotionUrl] = ScriptedHttpService.Text($"{PictureUrl}, https://store.test/app, ios-link, Sky Hopper, false");
@@ -35,7 +35,7 @@ public class PromotionSheetTests
     [InlineData("https://pictures.test/poster.png, https://store.test/app, ios-link, Sky Hopper, sometimes", "Sky Hopper", false)]
     [InlineData("https://pictures.test/poster.png, https://store.test/app", null, false)]
     [InlineData("https://pictures.test/poster.png, https://store.test/app, ios-link, Sky Hopper, TRUE, extra, pieces", "Sky Hopper", true)]
-    public void A_short_or_unreadable_promotion_sheet_stops_the_whole_fetch(string sheet, string? appName, bool goesOn)
+    public void AShortOrUnreadablePromotionSheetStopsTheWholeFetch(string sheet, string? appName, bool goesOn)
     {
         using var f = new RemoteDataFixture();
         f.Http.Answers[PromotionUrl] = ScriptedHttpService.Text(sheet);
@@ -61,7 +61,7 @@ public class PromotionSheetTests
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_failed_or_empty_promotion_answer_still_fetches_the_version_sheet(HttpAnswer answer, string[] warnings)
+    public void AFailedOrEmptyPromotionAnswerStillFetchesTheVersionSheet(HttpAnswer answer, string[] warnings)
     {
         using var f = new RemoteDataFixture();
         f.Http.Answers[PromotionUrl] = answer;
@@ -86,7 +86,7 @@ public class PromotionSheetTests
 
     [Theory]
     [MemberData(nameof(BadPictures))]
-    public void A_picture_that_cannot_be_used_is_a_warning_and_no_poster(HttpAnswer answer, string warning)
+    public void APictureThatCannotBeUsedIsAWarningAndNoPoster(HttpAnswer answer, string warning)
     {
         using var f = new RemoteDataFixture();
         f.Http.Answers[PromotionUrl] = ScriptedHttpService.Text($"{PictureUrl}, https://store.test/app, ios-link, Sky Hopper, true");
@@ -101,7 +101,7 @@ public class PromotionSheetTests
     }
 
     [Fact]
-    public void Without_sheet_addresses_remote_data_is_off_with_one_line_and_no_request()
+    public void WithoutSheetAddressesRemoteDataIsOffWithOneLineAndNoRequest()
     {
         using var f = new RemoteDataFixture();
         f.Manager.base_urlget = string.Empty;
@@ -115,7 +115,7 @@ public class PromotionSheetTests
     }
 
     [Fact]
-    public void A_sheet_with_line_breaks_and_control_characters_is_logged_on_one_line()
+    public void ASheetWithLineBreaksAndControlCharactersIsLoggedOnOneLine()
     {
         using var f = new RemoteDataFixture();
         f.Manager.base_urlget = string.Empty;

@@ -11,7 +11,7 @@ public class UpdatePromptKeysTests
     [InlineData(new[] { MenuInput.Submit }, true)]
     [InlineData(new[] { MenuInput.Down, MenuInput.Submit }, false)]
     [InlineData(new[] { MenuInput.Back }, false)]
-    public void A_dismissable_prompt_takes_the_focus_on_update_and_closes_by_keys(string[] keys, bool storeOpened)
+    public void ADismissablePromptTakesTheFocusOnUpdateAndClosesByKeys(string[] keys, bool storeOpened)
     {
         using var f = Opened("message, 1.5, anything, false, 3");
         Assert.Equal("UpdateButton", Focused(f));
@@ -27,7 +27,7 @@ public class UpdatePromptKeysTests
     }
 
     [Fact]
-    public void A_mandatory_prompt_ignores_back_keeps_the_focus_on_update_and_stays_open()
+    public void AMandatoryPromptIgnoresBackKeepsTheFocusOnUpdateAndStaysOpen()
     {
         using var f = Opened("message, 2.0, anything, true, 3");
 

@@ -26,7 +26,7 @@ public class VersionSheetTests
 
     [Theory]
     [MemberData(nameof(Sheets))]
-    public void The_version_sheet_is_read_by_position_and_stops_at_the_first_unreadable_piece(string appVersion, string sheet, bool shown, bool mandatory, int adsCount, string? latest)
+    public void TheVersionSheetIsReadByPositionAndStopsAtTheFirstUnreadablePiece(string appVersion, string sheet, bool shown, bool mandatory, int adsCount, string? latest)
     {
         using var f = new RemoteDataFixture();
         f.Manager.base_urlget = string.Empty;
@@ -45,7 +45,7 @@ public class VersionSheetTests
     }
 
     [Fact]
-    public void A_dismissable_prompt_closes_with_either_button_and_the_game_resumes()
+    public void ADismissablePromptClosesWithEitherButtonAndTheGameResumes()
     {
         foreach (var button in new[] { "UpdateButton", "CancelButton" })
         {
@@ -65,7 +65,7 @@ public class VersionSheetTests
     }
 
     [Fact]
-    public void A_mandatory_prompt_hides_cancel_moves_update_and_stays_after_update()
+    public void AMandatoryPromptHidesCancelMovesUpdateAndStaysAfterUpdate()
     {
         using var f = new RemoteDataFixture();
         f.Manager.base_urlget = string.Empty;
@@ -89,7 +89,7 @@ public class VersionSheetTests
     }
 
     [Fact]
-    public void An_answer_that_arrives_while_a_race_is_the_recorded_scene_shows_no_prompt_for_the_run()
+    public void AnAnswerThatArrivesWhileARaceIsTheRecordedSceneShowsNoPromptForTheRun()
     {
         using var f = new RemoteDataFixture();
         f.Manager.base_urlget = string.Empty;
@@ -110,7 +110,7 @@ public class VersionSheetTests
     }
 
     [Fact]
-    public void A_rewarded_video_closing_while_the_prompt_is_up_leaves_the_game_frozen()
+    public void ARewardedVideoClosingWhileThePromptIsUpLeavesTheGameFrozen()
     {
         using var f = new RemoteDataFixture();
         f.Manager.base_urlget = string.Empty;
@@ -127,7 +127,7 @@ public class VersionSheetTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_failed_version_request_logs_the_error_and_keeps_the_defaults(bool networkError)
+    public void AFailedVersionRequestLogsTheErrorAndKeepsTheDefaults(bool networkError)
     {
         using var f = new RemoteDataFixture();
         f.Manager.base_urlget = string.Empty;

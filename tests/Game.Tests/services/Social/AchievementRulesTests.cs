@@ -13,7 +13,7 @@ public class AchievementRulesTests
     [InlineData(900, 0, 0.5f, 3, new[] { 1, 3 })]
     [InlineData(10, 0, 6f, 80, new[] { 1, 4, 5 })]
     [InlineData(10, 0, 0f, 0, new int[0])]
-    public void A_finished_run_earns_the_achievements_whose_thresholds_it_reaches(int score, int wrecks, float slide, int runs, int[] expected)
+    public void AFinishedRunEarnsTheAchievementsWhoseThresholdsItReaches(int score, int wrecks, float slide, int runs, int[] expected)
     {
         var earned = new List<int>();
 
@@ -23,7 +23,7 @@ public class AchievementRulesTests
     }
 
     [Fact]
-    public void The_catalogue_uses_the_leaderboard_component_s_identifiers_in_its_order()
+    public void TheCatalogueUsesTheLeaderboardComponentsIdentifiersInItsOrder()
     {
         var high = new JHighScore();
 
@@ -47,7 +47,7 @@ public class AchievementRulesTests
     [InlineData(170f, 30f, true, 4f)]
     [InlineData(30f, 5f, true, 0f)]
     [InlineData(30f, 30f, false, 0f)]
-    public void A_slide_is_a_fast_grounded_travel_well_off_the_heading(float slip, float speed, bool grounded, float longest)
+    public void ASlideIsAFastGroundedTravelWellOffTheHeading(float slip, float speed, bool grounded, float longest)
     {
         var meter = new SlideMeter();
         for (var frame = 0; frame < 240; frame++)
@@ -59,7 +59,7 @@ public class AchievementRulesTests
     }
 
     [Fact]
-    public void The_longest_slide_counts_unbroken_time_only()
+    public void TheLongestSlideCountsUnbrokenTimeOnly()
     {
         var meter = new SlideMeter();
         foreach (var (frames, slip) in new[] { (120, 30f), (1, 0f), (90, 30f), (30, 0f), (60, 30f) })
@@ -77,7 +77,7 @@ public class AchievementRulesTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(-1f)]
-    public void A_bad_frame_time_breaks_the_slide_instead_of_counting(float seconds)
+    public void ABadFrameTimeBreaksTheSlideInsteadOfCounting(float seconds)
     {
         var meter = new SlideMeter();
         meter.Step(Vector3.UnitZ, Travel(30f, 20f), true, 0.5f);

@@ -30,7 +30,7 @@ public class JHighScoreTests
     }
 
     [Fact]
-    public void The_sign_in_runs_three_seconds_of_game_time_after_waking_and_logs_the_answer()
+    public void TheSignInRunsThreeSecondsOfGameTimeAfterWakingAndLogsTheAnswer()
     {
         using var log = Log.Capture();
         Place();
@@ -46,7 +46,7 @@ public class JHighScoreTests
     }
 
     [Fact]
-    public void The_leaderboard_while_signed_out_signs_in_after_three_seconds_and_shows_nothing_then_posts_best_and_shows()
+    public void TheLeaderboardWhileSignedOutSignsInAfterThreeSecondsAndShowsNothingThenPostsBestAndShows()
     {
         _social.SignInSucceeds = false;
         var high = Place();
@@ -70,7 +70,7 @@ public class JHighScoreTests
     }
 
     [Fact]
-    public void With_no_best_stored_the_leaderboard_opens_without_posting()
+    public void WithNoBestStoredTheLeaderboardOpensWithoutPosting()
     {
         var high = SignedIn();
 
@@ -81,7 +81,7 @@ public class JHighScoreTests
     }
 
     [Fact]
-    public void A_failed_sign_in_logs_not_connected_and_the_next_show_tries_again()
+    public void AFailedSignInLogsNotConnectedAndTheNextShowTriesAgain()
     {
         using var log = Log.Capture();
         _social.SignInSucceeds = false;
@@ -99,7 +99,7 @@ public class JHighScoreTests
     }
 
     [Fact]
-    public void Signed_in_the_show_operations_show_the_screens_without_a_new_sign_in()
+    public void SignedInTheShowOperationsShowTheScreensWithoutANewSignIn()
     {
         var high = SignedIn();
 
@@ -114,7 +114,7 @@ public class JHighScoreTests
     }
 
     [Fact]
-    public void PostScore_replaces_the_leaderboard_and_posts_to_it()
+    public void PostScoreReplacesTheLeaderboardAndPostsToIt()
     {
         var high = Place();
 
@@ -128,7 +128,7 @@ public class JHighScoreTests
     }
 
     [Fact]
-    public void An_achievement_is_reported_once_as_complete_with_its_marker_written_before_the_report()
+    public void AnAchievementIsReportedOnceAsCompleteWithItsMarkerWrittenBeforeTheReport()
     {
         var high = Place();
         var markerBeforeReport = new List<string>();
@@ -147,7 +147,7 @@ public class JHighScoreTests
     [InlineData(2, "LIKE_A_BOSS")]
     [InlineData(4, "Drifter")]
     [InlineData(5, "Addicted")]
-    public void Each_number_reports_its_own_identifier_under_its_own_marker(int number, string id)
+    public void EachNumberReportsItsOwnIdentifierUnderItsOwnMarker(int number, string id)
     {
         var high = Place();
 
@@ -163,7 +163,7 @@ public class JHighScoreTests
     [InlineData(6)]
     [InlineData(-1)]
     [InlineData(int.MaxValue)]
-    public void Numbers_outside_one_to_five_do_nothing(int number)
+    public void NumbersOutsideOneToFiveDoNothing(int number)
     {
         var high = Place();
 
@@ -174,7 +174,7 @@ public class JHighScoreTests
     }
 
     [Fact]
-    public void A_marker_left_by_an_earlier_report_stops_the_report_even_when_it_failed()
+    public void AMarkerLeftByAnEarlierReportStopsTheReportEvenWhenItFailed()
     {
         var high = Place();
         Prefs.SetString(SaveKeys.TEST_ACHIEVEMENT_1_ID, "ONE");
@@ -185,7 +185,7 @@ public class JHighScoreTests
     }
 
     [Fact]
-    public void With_no_social_service_installed_sign_in_warns_and_nothing_breaks()
+    public void WithNoSocialServiceInstalledSignInWarnsAndNothingBreaks()
     {
         var engine = new Engine();
         var host = new HeadlessHost(engine);

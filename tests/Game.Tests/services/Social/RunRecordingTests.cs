@@ -42,7 +42,7 @@ public class RunRecordingTests
     }
 
     [Fact]
-    public void A_run_that_ends_is_recorded_once_with_its_score_car_and_map_and_earns_the_first_run()
+    public void ARunThatEndsIsRecordedOnceWithItsScoreCarAndMapAndEarnsTheFirstRun()
     {
         // A fresh engine's saved state has the first car chosen.
         var race = Race();
@@ -60,7 +60,7 @@ public class RunRecordingTests
     }
 
     [Fact]
-    public void Five_police_wrecks_in_one_run_earn_like_a_boss_and_the_first_run_is_not_reported_again()
+    public void FivePoliceWrecksInOneRunEarnLikeABossAndTheFirstRunIsNotReportedAgain()
     {
         var race = Race();
         Prefs.SetString(SaveKeys.TEST_ACHIEVEMENT_1_ID, "ONE");
@@ -73,7 +73,7 @@ public class RunRecordingTests
     }
 
     [Fact]
-    public void Points_after_the_car_is_wrecked_count_no_police_wreck()
+    public void PointsAfterTheCarIsWreckedCountNoPoliceWreck()
     {
         var race = Race();
         race.Manager.DisableControlForPlayers();
@@ -85,7 +85,7 @@ public class RunRecordingTests
     }
 
     [Fact]
-    public void Without_the_garage_s_leaderboard_component_the_run_is_still_recorded_but_nothing_is_reported()
+    public void WithoutTheGaragesLeaderboardComponentTheRunIsStillRecordedButNothingIsReported()
     {
         var race = Race(withGarageObject: false);
 
@@ -102,5 +102,5 @@ public class RunRecordingTests
     [InlineData("MyBridge2", "Desert Highway")]
     [InlineData("MyBridge3", "Night Town")]
     [InlineData("DrivingRange", "DrivingRange")]
-    public void Maps_are_recorded_by_the_names_players_know(string scene, string name) => Assert.Equal(name, RunRecorder.MapName(scene));
+    public void MapsAreRecordedByTheNamesPlayersKnow(string scene, string name) => Assert.Equal(name, RunRecorder.MapName(scene));
 }

@@ -5,7 +5,7 @@ namespace StreetBlaze.Platform.Tests.Services.Ads;
 public class ScriptedAdNetworkTests
 {
     [Fact]
-    public void A_finished_video_reports_end_then_reward_then_close_and_an_early_close_only_closes()
+    public void AFinishedVideoReportsEndThenRewardThenCloseAndAnEarlyCloseOnlyCloses()
     {
         var network = new ScriptedAdNetwork();
         var events = new List<string>();
@@ -24,7 +24,7 @@ public class ScriptedAdNetworkTests
     }
 
     [Fact]
-    public void Showing_an_interstitial_uses_it_up_and_the_banner_follows_display_and_hide()
+    public void ShowingAnInterstitialUsesItUpAndTheBannerFollowsDisplayAndHide()
     {
         var network = new ScriptedAdNetwork { InterstitialReady = true };
 
