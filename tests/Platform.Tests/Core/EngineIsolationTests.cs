@@ -91,7 +91,8 @@ public class EngineIsolationTests
     [Fact]
     public async Task TheDataFolderRootBelongsToTheFlowThatSetIt()
     {
-        var root = Path.Combine(Path.GetTempPath(), "root-of-this-flow");
+        // Only a path: nothing is written under it.
+        var root = Path.Combine(Path.GetTempPath(), "streetblaze-flow-" + Guid.NewGuid().ToString("N"));
         GamePaths.OverrideRoot(root);
         string? seenBeside = null;
         var beside = new Thread(() => seenBeside = GamePaths.DataFolder);
