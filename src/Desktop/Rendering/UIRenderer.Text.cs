@@ -5,13 +5,21 @@ using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Desktop.Rendering;
 
-/// <summary>Texts: placed in their rectangle by alignment, centred vertically, with an optional dark outline.</summary>
+/// <summary>Texts: placed in their rectangle by alignment, centred vertically, with an optional dark outline; texts that stay as they are drawn from a picture of their own.</summary>
 internal sealed partial class UIRenderer
 {
     private const float LetterSpacing = 1f;
     private const int MaxCachedTexts = 1024;
+    private const int MaxPictureSide = 2048;
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
 
     private readonly Font _font;
+    private readonly TextPictureBook<TextLook, TextPicture> _pictures = new(picture => Raylib.UnloadRenderTexture(picture.Target));
+    private BlendMode _blend = BlendMode.Alpha;
+    private bool _picturesAllowed;
 
     // raylib wants zero-terminated UTF-8; keep each text's bytes so drawing does not allocate every frame.
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
@@ -31,23 +39,112 @@ internal sealed partial class UIRenderer
                 _ => screen.X + ((screen.Width - measured.X) * 0.5f),
             };
             var position = new Vector2(MathF.Round(x), MathF.Round(screen.Y + ((screen.Height - measured.Y) * 0.5f)));
-            if (text.Outline)
+            var color = RaylibConvert.ToRaylib(text.Color, alpha);
+            var shadow = text.Outline ? (byte)(160 * Math.Clamp(alpha * text.Color.A, 0f, 1f)) : (byte)0;
+
+            // Under a software renderer each letter's nine outline passes cost more than the 3D view's
+            // roads: a text that stays as it is is drawn once into a picture and shown from there.
+            // A fading panel's text goes straight (its layers fade one by one, not as a whole).
+            if (_picturesAllowed && alpha >= 1f)
             {
-                var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(160 * Math.Clamp(alpha * text.Color.A, 0f, 1f)));
-                var width = MathF.Max(1f, MathF.Round(size / 18f));
-                for (var dx = -1; dx <= 1; dx++)
+                var look = new TextLook(text.Text, size, color, shadow);
+                var picture = _pictures.Get(look, (Renderer: this, Bytes: bytes, Measured: measured, Look: look), static s => s.Renderer.MakePicture(s.Bytes, s.Measured, s.Look));
+                if (picture is not null)
                 {
-                    for (var dy = -1; dy <= 1; dy++)
-                    {
-                        if (dx != 0 || dy != 0)
-                        {
-                            Raylib.DrawTextEx(_font, letters, position + new Vector2(dx * width, dy * width), size, LetterSpacing, shadow);
-                        }
-                    }
+                    ShowPicture(picture, position);
+                    return;
                 }
             }
 
-            Raylib.DrawTextEx(_font, letters, position, size, LetterSpacing, RaylibConvert.ToRaylib(text.Color, alpha));
+            SetBlend(BlendMode.Alpha);
+            DrawLetters(letters, position, size, color, shadow);
+        }
+    }
+
+    /// <summary>The text and its dark outline (of the given alpha, none at 0): eight shifted copies under the letters.</summary>
+    private unsafe void DrawLetters(sbyte* letters, Vector2 position, float size, Raylib_cs.Color color, byte shadowAlpha)
+    {
+        if (shadowAlpha > 0)
+        {
+            var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, shadowAlpha);
+            var width = OutlineWidth(size);
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    if (dx != 0 || dy != 0)
+                    {
+                        Raylib.DrawTextEx(_font, letters, position + new Vector2(dx * width, dy * width), size, LetterSpacing, shadow);
+                    }
+                }
+            }
+        }
+
+        Raylib.DrawTextEx(_font, letters, position, size, LetterSpacing, color);
+    }
+
+    private static float OutlineWidth(float size) => MathF.Max(1f, MathF.Round(size / 18f));
+
+    /// <summary>Draws a text into a picture of its own at a whole-pixel offset, so it shows pixel for pixel as drawn straight.</summary>
+    private unsafe TextPicture? MakePicture(byte[] bytes, Vector2 measured, TextLook look)
+    {
+        // Letters reach past the measured box by the atlas padding and the outline.
+        var margin = (int)MathF.Ceiling((look.Size * 0.3f) + OutlineWidth(look.Size)) + 2;
+        var width = (int)MathF.Ceiling(measured.X) + (2 * margin);
+        var height = (int)MathF.Ceiling(measured.Y) + (2 * margin);
+        if (width > MaxPictureSide || height > MaxPictureSide)
+        {
+            return null;
+        }
+
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (target.Id == 0)
+        {
+            return null;
+        }
+
+        SetBlend(BlendMode.Alpha);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+
+        // Layers laid over each other with their colours premultiplied: shown with the matching blend,
+        // the picture gives the same pixels as the layers drawn one by one over the scene.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        fixed (byte* pointer = bytes)
+        {
+            DrawLetters((sbyte*)pointer, new Vector2(margin, margin), look.Size, look.Color, look.Shadow);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Raylib.EndTextureMode();
+        _blend = BlendMode.Alpha;
+        return new TextPicture(target, margin);
+    }
+
+    private void ShowPicture(TextPicture picture, Vector2 position)
+    {
+        SetBlend(BlendMode.AlphaPremultiply);
+        var texture = picture.Target.Texture;
+
+        // A render target is stored bottom row first.
+        Raylib.DrawTexturePro(
+            texture,
+            new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(position.X - picture.Margin, position.Y - picture.Margin, texture.Width, texture.Height),
+            Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
+    }
+
+    /// <summary>Switches the blending of the next UI draws (a switch sends what is batched).</summary>
+    private void SetBlend(BlendMode mode)
+    {
+        if (_blend != mode)
+        {
+            Rlgl.SetBlendMode(mode);
+            _blend = mode;
         }
     }
 

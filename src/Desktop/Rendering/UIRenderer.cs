@@ -34,6 +34,11 @@ internal sealed partial class UIRenderer : IDisposable
         _canvases.Clear();
         _canvases.AddRange(world.Canvases.Items);
         _canvases.Sort(CanvasDrawOrder.Instance);
+        _pictures.BeginFrame();
+
+        // Pictures of texts map one to one onto window pixels only when the window draws at its own size.
+        _picturesAllowed = Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
+        _blend = BlendMode.Alpha;
         Rlgl.DisableBackfaceCulling();
         foreach (var canvas in _canvases)
         {
@@ -41,11 +46,16 @@ internal sealed partial class UIRenderer : IDisposable
             Visit(canvas.Transform, 1f, new Placement(scale, Vector2.Zero));
         }
 
+        SetBlend(BlendMode.Alpha);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => FontLibrary.Unload(_font);
+    public void Dispose()
+    {
+        _pictures.Dispose();
+        FontLibrary.Unload(_font);
+    }
 
     private void Visit(Transform node, float alpha, Placement placement)
     {
@@ -78,6 +88,7 @@ internal sealed partial class UIRenderer : IDisposable
             DrawWidgets(gameObject, screen, alpha, placement.Scale, button);
             if (live && button!.Focused)
             {
+                SetBlend(BlendMode.Alpha);
                 DrawFocusRing(gameObject.GetComponent<UIImage>(), screen, alpha, placement.Scale);
             }
         }
@@ -98,6 +109,7 @@ internal sealed partial class UIRenderer : IDisposable
         var image = gameObject.GetComponent<UIImage>();
         if (image is { Enabled: true })
         {
+            SetBlend(BlendMode.Alpha);
             var tint = button is { Enabled: true } ? button.CurrentTint : Platform.Rendering.Color.White;
             DrawImage(image, screen, image.Color * tint, alpha, scale);
         }
@@ -105,6 +117,7 @@ internal sealed partial class UIRenderer : IDisposable
         var raw = gameObject.GetComponent<UIRawImage>();
         if (raw is { Enabled: true, Picture: not null })
         {
+            SetBlend(BlendMode.Alpha);
             var texture = _textures.Get(raw.Picture);
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), screen, Vector2.Zero, 0f, RaylibConvert.ToRaylib(raw.Color, alpha));
         }
