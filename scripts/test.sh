@@ -9,7 +9,7 @@ cd "$(dirname "$0")/.."
 # PulseAudio gives the sound-card test a private server whose output it records. xdg-utils gives
 # the desktop an address opener (xdg-open), so a windowed run can share and open store pages.
 if [ "$(uname -s)" = "Linux" ] && [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
-  if ! command -v xvfb-run >/dev/null 2>&1 || ! ldconfig -p | grep -q 'libGL.so.1' || ! ldconfig -p | grep -q 'libXi.so.6' || ! command -v parec >/dev/null 2>&1 || ! command -v xdg-open >/dev/null 2>&1; then
+  if ! command -v Xvfb >/dev/null 2>&1 || ! ldconfig -p | grep -q 'libGL.so.1' || ! ldconfig -p | grep -q 'libXi.so.6' || ! command -v parec >/dev/null 2>&1 || ! command -v xdg-open >/dev/null 2>&1; then
     export DEBIAN_FRONTEND=noninteractive
     apt-get update -qq >/dev/null
     apt-get install -y -qq xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri \

@@ -2,13 +2,9 @@ using System.Diagnostics;
 
 namespace StreetBlaze.Desktop.Tests;
 
-/// <summary>Runs the built game executable (optionally under xvfb-run) and collects its output.</summary>
+/// <summary>Runs the built game executable (optionally in a window on the test run's virtual display) and collects its output.</summary>
 internal static class DesktopProcess
 {
-    public const string XvfbScreen = "-screen 0 1280x720x24";
-
-    private static readonly object DisplayTurn = new();
-
     public static bool RunsInCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The game's main assembly, built in the same configuration as these tests.</summary>
@@ -49,41 +45,23 @@ internal static class DesktopProcess
     }
 
     /// <summary>
-    /// Runs the game to its end. Under xvfb-run ("-a" takes the first free display number, and two
-    /// starting at once may pick the same), window runs take turns; headless runs go side by side.
+    /// Runs the game to its end; with a display name (see <see cref="VirtualDisplay.Require"/>) in its
+    /// window there. Every run is a client of its own on the one display, so window runs go side by
+    /// side like headless ones (each picture is read from the window's own drawing buffer, not the screen).
     /// </summary>
-    public static Result Run(IEnumerable<string> gameArgs, bool underXvfb = false, IReadOnlyDictionary<string, string?>? environment = null)
+    public static Result Run(IEnumerable<string> gameArgs, string? display = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        if (!underXvfb)
-        {
-            return Start(gameArgs, underXvfb, environment);
-        }
-
-        lock (DisplayTurn)
-        {
-            return Start(gameArgs, underXvfb, environment);
-        }
-    }
-
-    private static Result Start(IEnumerable<string> gameArgs, bool underXvfb, IReadOnlyDictionary<string, string?>? environment)
-    {
-        var start = new ProcessStartInfo
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb)
+        if (display is not null)
         {
-            start.FileName = FindOnPath("xvfb-run") ?? "xvfb-run";
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add(XvfbScreen);
-            start.ArgumentList.Add("dotnet");
-        }
-        else
-        {
-            start.FileName = "dotnet";
+            // The window opens on the test display only, not on a desktop session the tests run from.
+            start.Environment["DISPLAY"] = display;
+            start.Environment["WAYLAND_DISPLAY"] = null;
         }
 
         start.ArgumentList.Add(GameAssembly);

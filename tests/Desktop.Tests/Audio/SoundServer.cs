@@ -24,18 +24,18 @@ internal sealed class SoundServer : IDisposable
         ["PULSE_SINK"] = SinkName,
     };
 
-    /// <summary>Why no server can run here (a missing program), or null when it can.</summary>
+    /// <summary>Why no server, or no display for the game's window, can run here; null when both can.</summary>
     public static string? WhyUnavailable()
     {
-        foreach (var program in new[] { "pulseaudio", "pactl", "parec", "xvfb-run" })
+        foreach (var program in new[] { "pulseaudio", "pactl", "parec" })
         {
             if (DesktopProcess.FindOnPath(program) is null)
             {
-                return $"{program} is not installed (apt-get install pulseaudio pulseaudio-utils xvfb)";
+                return $"{program} is not installed (apt-get install pulseaudio pulseaudio-utils)";
             }
         }
 
-        return null;
+        return VirtualDisplay.Instance.Failure;
     }
 
     /// <summary>Starts a server and waits until it answers; null with a reason when it would not start.</summary>

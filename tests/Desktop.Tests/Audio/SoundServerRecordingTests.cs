@@ -89,7 +89,7 @@ public sealed class SoundServerRecordingTests : IDisposable
         var copying = recorder.StandardOutput.BaseStream.CopyToAsync(captured);
         result = DesktopProcess.Run(
             ["--scene", "MyBridge3", "--frames", "420", "--autopilot", "--data-dir", Path.Combine(_folder, "data")],
-            underXvfb: true,
+            VirtualDisplay.Instance.Name,
             environment: server.ClientEnvironment);
         Thread.Sleep(300);
         recorder.Kill();

@@ -79,12 +79,12 @@ public sealed class CommandLineTests
     public void AScreenshotThatCannotBeWrittenIsOneErrorLineAndAFailedExit(bool window)
     {
         Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full, where every write fails");
-        Skip.If(window && DesktopProcess.FindOnPath("xvfb-run") is null && !DesktopProcess.RunsInCi, "xvfb-run is not installed.");
+        var display = window ? VirtualDisplay.Require() : null;
         var folder = Path.Combine(Path.GetTempPath(), "streetblaze-shot-" + Guid.NewGuid().ToString("N"));
         try
         {
             string[] args = ["--scene", "Showroom", "--frames", "3", "--screenshot", "/dev/full", "--data-dir", folder];
-            var result = window ? DesktopProcess.Run(args, underXvfb: true) : DesktopProcess.Run(["--headless", .. args]);
+            var result = window ? DesktopProcess.Run(args, display) : DesktopProcess.Run(["--headless", .. args]);
 
             Assert.Equal(1, result.ExitCode);
             var error = Assert.Single(result.GameErrorLines, l => l.StartsWith("[error]", StringComparison.Ordinal));

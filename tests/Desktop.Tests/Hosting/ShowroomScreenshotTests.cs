@@ -20,17 +20,11 @@ public sealed class ShowroomScreenshotTests : IDisposable
     [Trait("Needs", "Display")]
     public void TheWindowDrawsTheShowroomWithTheMarkerOnTheRightAndTheLabel()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run");
-        if (xvfb is null)
-        {
-            Assert.False(DesktopProcess.RunsInCi, "xvfb-run is missing; the window test cannot run (scripts/test.sh installs it).");
-            Skip.If(true, "xvfb-run is not installed.");
-        }
-
+        var display = VirtualDisplay.Require();
         var shot = Path.Combine(_folder, "showroom.png");
         var result = DesktopProcess.Run(
             ["--scene", "Showroom", "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data")],
-            underXvfb: true);
+            display);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         var picture = PngDecoder.Decode(File.ReadAllBytes(shot));
         Assert.NotNull(picture);
