@@ -12,7 +12,7 @@ namespace StreetBlaze.Bench;
 /// The baseline of the render benchmark: the meshes the game's first camera shows at one
 /// moment, chosen by the game's own culling and uploaded the way the game uploads them, drawn by
 /// a bare raylib loop from the same view in the same window the way the game draws them: the lit
-/// shader with the scene's lights and fog, front faces culled (the view is mirrored), opaque
+/// shader with the scene's lights (each piece given those that reach it) and fog, front faces culled (the view is mirrored), opaque
 /// meshes first and see-through ones after without depth writes. No game update, no effects, no
 /// UI, and the draw list and lights are worked out once, not per frame.
 /// </summary>
@@ -95,7 +95,8 @@ internal sealed class BareRaylibLoop : IDisposable
             _shader.SetSurface(RaylibConvert.ToRaylib(material.Color), texture, RaylibConvert.Rgb(material.Emission), material.Unlit);
             for (var p = 0; p < draw.Pieces.Length; p++)
             {
-                Raylib.DrawMesh(draw.Pieces[p], _shader.Material, draw.Model);
+                _shader.LightsFor(draw.Pieces[p].Centre, draw.Pieces[p].Radius);
+                Raylib.DrawMesh(draw.Pieces[p].Mesh, _shader.Material, draw.Model);
             }
         }
     }
@@ -119,12 +120,13 @@ internal sealed class BareRaylibLoop : IDisposable
         var subMeshes = _meshes.Get(mesh, 0).SubMeshes;
         for (var s = 0; s < subMeshes.Length; s++)
         {
-            var pieces = new List<RlMesh>();
+            var pieces = new List<Piece>();
             for (var c = 0; c < subMeshes[s].Length; c++)
             {
                 if (view.MayShow(subMeshes[s], c, world, scale))
                 {
-                    pieces.Add(subMeshes[s][c].Mesh);
+                    var (centre, radius) = subMeshes[s][c].DrawingSphere(world, scale);
+                    pieces.Add(new Piece(subMeshes[s][c].Mesh, centre, radius));
                 }
             }
 
@@ -139,5 +141,8 @@ internal sealed class BareRaylibLoop : IDisposable
         }
     }
 
-    private readonly record struct Draw(RlMesh[] Pieces, PMaterial Material, Matrix4x4 Model);
+    private readonly record struct Draw(Piece[] Pieces, PMaterial Material, Matrix4x4 Model);
+
+    /// <summary>A raylib mesh and its sphere in drawing space, which picks the lights that reach it as the game does.</summary>
+    private readonly record struct Piece(RlMesh Mesh, Vector3 Centre, float Radius);
 }

@@ -11,7 +11,8 @@ namespace StreetBlaze.Bench;
 /// nine police cars chase (at most 120 s), then, for the chase camera and for the top-down
 /// camera in turn, drawn frames of 1/60 s with no frame-rate cap and beside them, in the same
 /// window, a bare raylib loop drawing what the game's camera showed the way the game draws it.
-/// Prints the median frame time and frames per second of both and their ratio, per map and camera.
+/// Prints the median frame time and frames per second of both and their ratio, per map and camera;
+/// the game's frames leave out the autopilot's own time (it plays the player) and show it apart.
 /// With --screenshots DIR it also saves the game's frame of each map and camera before the timed
 /// frames (the chase is repeatable, so two builds can be compared picture by picture).
 /// </summary>
@@ -41,13 +42,14 @@ internal static class RenderBenchmark
         }
 
         Console.WriteLine();
-        Console.WriteLine($"{"map",-10} {"camera",-9} {"police",6} {"game ms",8} {"game fps",9} {"bare ms",8} {"bare fps",9} {"game / bare",12} {"game cpu",8} {"bare cpu",8} {"cpu ratio",10}");
+        Console.WriteLine($"{"map",-10} {"camera",-9} {"police",6} {"game ms",8} {"game fps",9} {"bare ms",8} {"bare fps",9} {"game / bare",12} {"game cpu",8} {"bare cpu",8} {"cpu ratio",10} {"pilot",6} {"w/ pilot",8}");
         foreach (var row in rows)
         {
             Console.WriteLine(row);
         }
 
-        Console.WriteLine("(medians of " + Frames + " frames each; the bare loop draws the same meshes with the game's shader, lights, fog, culling and passes, and nothing else;"
+        Console.WriteLine("(medians of " + Frames + " frames each; game: its frames without the autopilot's own time (pilot: that time, ms a frame; w/ pilot: the game's median with it);"
+            + " the bare loop draws the same meshes with the game's shader, lights, fog, culling and passes, and nothing else;"
             + " cpu: the processor time of every thread of the process per frame, the software renderer's included, in ms, which a busy machine lengthens less than the frame)");
         return status;
     }
@@ -68,6 +70,9 @@ internal static class RenderBenchmark
 
         using (window)
         {
+            // The autopilot plays the player: its own time is shown apart, as a person at the keys costs nothing.
+            var pilot = new HookClock<Game.Vehicles.Piloting.Autopilot>();
+            session.Engine.Scheduler.HookListener = pilot;
             var watch = new ChaseWatch();
             var waited = 0;
             while (watch.Shape(session.Engine).Police < PoliceWanted && waited < LongestWaitSeconds * 60f)
@@ -94,11 +99,18 @@ internal static class RenderBenchmark
                 }
 
                 var game = new FrameTimes(Frames);
+                var gameWithoutPilot = new FrameTimes(Frames);
+                var pilotStart = pilot.Ticks;
                 var gameCpu = ProcessorMs();
                 for (var i = 0; i < Frames; i++)
                 {
-                    game.Add(DrawnFrame(session, window));
+                    var pilotBefore = pilot.Ticks;
+                    var ticks = DrawnFrame(session, window);
+                    game.Add(ticks);
+                    gameWithoutPilot.Add(ticks - (pilot.Ticks - pilotBefore));
                 }
+
+                var pilotMs = (pilot.Ticks - pilotStart) * 1000.0 / Stopwatch.Frequency / Frames;
 
                 gameCpu = (ProcessorMs() - gameCpu) / Frames;
 
@@ -114,11 +126,11 @@ internal static class RenderBenchmark
 
                 bareCpu = (ProcessorMs() - bareCpu) / Frames;
 
-                var gameMs = game.PercentileMs(50);
+                var gameMs = gameWithoutPilot.PercentileMs(50);
                 var bareMs = baseline.PercentileMs(50);
                 rows.Add(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{map,-10} {(chaseCamera ? "chase" : "top-down"),-9} {police,6} {gameMs,8:0.00} {1000.0 / Math.Max(1e-9, gameMs),9:0} {bareMs,8:0.00} {1000.0 / Math.Max(1e-9, bareMs),9:0} {gameMs / Math.Max(1e-9, bareMs),12:0.00} {gameCpu,8:0.0} {bareCpu,8:0.0} {gameCpu / Math.Max(1e-9, bareCpu),10:0.00}"));
+                    $"{map,-10} {(chaseCamera ? "chase" : "top-down"),-9} {police,6} {gameMs,8:0.00} {1000.0 / Math.Max(1e-9, gameMs),9:0} {bareMs,8:0.00} {1000.0 / Math.Max(1e-9, bareMs),9:0} {gameMs / Math.Max(1e-9, bareMs),12:0.00} {gameCpu,8:0.0} {bareCpu,8:0.0} {gameCpu / Math.Max(1e-9, bareCpu),10:0.00} {pilotMs,6:0.00} {game.PercentileMs(50),8:0.00}"));
                 Console.WriteLine(rows[^1] + $"  ({bare.MeshCount} meshes a bare frame)");
             }
 

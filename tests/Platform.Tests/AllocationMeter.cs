@@ -5,9 +5,10 @@ namespace StreetBlaze.Platform.Tests;
 /// physics step, a frame). The runtime's per-thread counter is exact except across a garbage
 /// collection, which another test's thread may start at any moment: the collection retires the
 /// thread's allocation buffer, and the counter then takes in the buffer's unused rest as if it
-/// had been allocated (from a few bytes up to 8 KB). A stretch during which a collection ran
-/// tells nothing, so <see cref="Worst"/> plays the scenario again from its start until every
-/// stretch has been measured without one.
+/// had been allocated (from a few bytes up to 8 KB). A stretch during which a collection ran or
+/// the runtime paused the threads for one (a background collection pauses them at its start and
+/// counts itself only at its end) tells nothing, so <see cref="Worst"/> plays the scenario again
+/// from its start until every stretch has been measured without one.
 /// </summary>
 internal sealed class AllocationMeter
 {
@@ -24,10 +25,11 @@ internal sealed class AllocationMeter
     public void Measure(int stretch, Action action)
     {
         var collections = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
         var before = GC.GetAllocatedBytesForCurrentThread();
         action();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (GC.CollectionCount(0) != collections)
+        if (GC.CollectionCount(0) != collections || GC.GetTotalPauseDuration() != paused)
         {
             Disturbed++;
             _clean.TryAdd(stretch, -1);

@@ -85,6 +85,10 @@ internal sealed class LitShader : IDisposable
     private readonly int _pointPositions;
     private readonly int _pointColors;
     private readonly int _pointCount;
+    private readonly Vector4[] _lights = new Vector4[MaxPointLights];
+    private readonly Vector3[] _lightColors = new Vector3[MaxPointLights];
+    private int _lightCount;
+    private int _givenLights = -1;
 
     public unsafe LitShader()
     {
@@ -126,15 +130,71 @@ internal sealed class LitShader : IDisposable
     /// <summary>The most point lights that light a frame.</summary>
     public const int MaxPointLights = 4;
 
-    /// <summary>Point lights in drawing space: position and range in each vector, then colour times intensity.</summary>
+    /// <summary>
+    /// The point lights of the frame in drawing space: position and range in each vector, then colour
+    /// times intensity. Each draw then gets those of them that reach it (<see cref="LightsFor"/>).
+    /// </summary>
     public void SetPointLights(Span<Vector4> positionsAndRanges, Span<Vector3> colors, int count)
     {
+        _lightCount = Math.Min(count, MaxPointLights);
+        for (var i = 0; i < _lightCount; i++)
+        {
+            _lights[i] = positionsAndRanges[i];
+            _lightColors[i] = colors[i];
+        }
+
+        _givenLights = -1;
+        LightsFor(Vector3.Zero, float.PositiveInfinity);
+    }
+
+    /// <summary>
+    /// Gives the next draws only the frame's point lights that reach a sphere in drawing space. A light
+    /// adds nothing beyond its range, so leaving out those that cannot reach changes no pixel, while
+    /// under a software renderer every light costs every pixel of the draw.
+    /// </summary>
+    public void LightsFor(Vector3 centre, float radius)
+    {
+        var mask = LightsReaching(_lights.AsSpan(0, _lightCount), centre, radius);
+        if (mask == _givenLights)
+        {
+            return;
+        }
+
+        _givenLights = mask;
+        Span<Vector4> positions = stackalloc Vector4[MaxPointLights];
+        Span<Vector3> colors = stackalloc Vector3[MaxPointLights];
+        var count = 0;
+        for (var i = 0; i < _lightCount; i++)
+        {
+            if ((mask & (1 << i)) != 0)
+            {
+                positions[count] = _lights[i];
+                colors[count++] = _lightColors[i];
+            }
+        }
+
         Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
         if (count > 0)
         {
-            Raylib.SetShaderValueV(Shader, _pointPositions, positionsAndRanges, ShaderUniformDataType.Vec4, count);
+            Raylib.SetShaderValueV(Shader, _pointPositions, positions, ShaderUniformDataType.Vec4, count);
             Raylib.SetShaderValueV(Shader, _pointColors, colors, ShaderUniformDataType.Vec3, count);
         }
+    }
+
+    /// <summary>A bit for each light (position and range) whose range reaches into a sphere, with a little slack for positions the GPU interpolates.</summary>
+    public static int LightsReaching(ReadOnlySpan<Vector4> lights, Vector3 centre, float radius)
+    {
+        var mask = 0;
+        for (var i = 0; i < lights.Length; i++)
+        {
+            var reach = ((radius + lights[i].W) * 1.01f) + 0.01f;
+            if (Vector3.DistanceSquared(centre, new Vector3(lights[i].X, lights[i].Y, lights[i].Z)) < reach * reach)
+            {
+                mask |= 1 << i;
+            }
+        }
+
+        return mask;
     }
 
     /// <summary>The surface of the next draws: colour, optional picture (white without), emission, and whether light applies.</summary>

@@ -77,6 +77,8 @@ internal sealed partial class SceneRenderer
             }
 
             DrawnChunks++;
+            var (centre, radius) = chunks[c].DrawingSphere(world, scale);
+            _shader.LightsFor(centre, radius);
             Raylib.DrawMesh(chunks[c].Mesh, _shader.Material, model);
         }
     }

@@ -19,16 +19,6 @@ public sealed class EngineSlot<T>
 
     public void Set(Engine engine, T? value) => engine.Slots.Set(_index, value);
 
-    /// <summary>The engine's value, made by <paramref name="make"/> and kept on first use.</summary>
-    public T OrNew(Engine engine, Func<T> make)
-    {
-        if (Of(engine) is { } value)
-        {
-            return value;
-        }
-
-        value = make();
-        Set(engine, value);
-        return value;
-    }
+    /// <summary>The engine's value, made by <paramref name="make"/> and kept on first use (one value, whichever thread asks first).</summary>
+    public T OrNew(Engine engine, Func<T> make) => engine.Slots.GetOrAdd(_index, make);
 }

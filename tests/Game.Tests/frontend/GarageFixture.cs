@@ -130,7 +130,6 @@ internal sealed class GarageFixture : IDisposable
 
     public void Dispose()
     {
-        GamePaths.OverrideRoot(null);
         if (Directory.Exists(_folder))
         {
             Directory.Delete(_folder, recursive: true);

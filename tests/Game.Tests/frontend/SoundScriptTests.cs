@@ -90,19 +90,11 @@ public class SoundScriptTests
         engine.Settings.SetInt(SaveKeys.OpenLaneSound, soundOff ? 1 : 0);
         using var log = Log.Capture();
         var race = new GameObject("RaceManager").AddComponent<RaceManager>();
-        try
-        {
-            race.PauseClick();
-            Assert.Equal(0f, AudioListener.Volume);
+        race.PauseClick();
+        Assert.Equal(0f, AudioListener.Volume);
 
-            race.ResumeClick();
-            Assert.Equal(volumeAfterResume, AudioListener.Volume);
-        }
-        finally
-        {
-            AudioListener.Volume = 1f;
-            Time.TimeScale = 1f;
-        }
+        race.ResumeClick();
+        Assert.Equal(volumeAfterResume, AudioListener.Volume);
     }
 
     [Fact]
@@ -110,21 +102,14 @@ public class SoundScriptTests
     {
         var engine = new Engine();
         engine.Settings.SetInt(SaveKeys.OpenLaneSound, 1);
-        try
-        {
-            var player = NewPlayer();
-            SoundSwitch.Apply();
+        var player = NewPlayer();
+        SoundSwitch.Apply();
 
-            player.PlayBtSound();
+        player.PlayBtSound();
 
-            Assert.True(player.butoonSource!.IsPlaying);
-            Assert.Equal(0f, AudioListener.Volume);
-            Assert.False(SoundSwitch.IsOn);
-        }
-        finally
-        {
-            AudioListener.Volume = 1f;
-        }
+        Assert.True(player.butoonSource!.IsPlaying);
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.False(SoundSwitch.IsOn);
     }
 
     [Theory]
@@ -140,17 +125,10 @@ public class SoundScriptTests
             engine.Settings.SetInt(SaveKeys.OpenLaneSound, value);
         }
 
-        try
-        {
-            SoundSwitch.Toggle();
+        SoundSwitch.Toggle();
 
-            Assert.Equal(stored, engine.Settings.GetInt(SaveKeys.OpenLaneSound));
-            Assert.Equal(stored == 1 ? 0f : 1f, AudioListener.Volume);
-        }
-        finally
-        {
-            AudioListener.Volume = 1f;
-        }
+        Assert.Equal(stored, engine.Settings.GetInt(SaveKeys.OpenLaneSound));
+        Assert.Equal(stored == 1 ? 0f : 1f, AudioListener.Volume);
     }
 
     private static SoundScript NewPlayer()

@@ -61,6 +61,37 @@ public class EngineIsolationTests
     }
 
     [Fact]
+    public void ASlotsValueIsMadeOnceWhenTwoThreadsOfOneEngineAskForItAtOnce()
+    {
+        var engine = new Engine();
+        using var bothReady = new Barrier(2);
+        var seen = new string?[2];
+        var askers = new[] { 0, 1 }.Select(i => new Thread(() =>
+        {
+            bothReady.SignalAndWait();
+            seen[i] = Named.OrNew(engine, () =>
+            {
+                // Slow enough that the other thread asks while this one is still making it.
+                Thread.Sleep(20);
+                return "made by " + i;
+            });
+        })).ToArray();
+        foreach (var asker in askers)
+        {
+            asker.Start();
+        }
+
+        foreach (var asker in askers)
+        {
+            asker.Join();
+        }
+
+        Assert.NotNull(seen[0]);
+        Assert.Same(seen[0], seen[1]);
+        Assert.Same(seen[0], Named.Of(engine));
+    }
+
+    [Fact]
     public async Task AnEngineMadeCurrentInATaskStaysTheTasksAndTheCallerKeepsItsOwn()
     {
         var outer = new Engine();

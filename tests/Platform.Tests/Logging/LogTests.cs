@@ -10,11 +10,7 @@ public class LogTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        GamePaths.OverrideRoot(null);
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void LinesReachTheLogFileInTheStateFolderWithTheirLevel()

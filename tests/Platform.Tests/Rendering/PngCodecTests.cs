@@ -64,7 +64,6 @@ public sealed class PngCodecTests
         }
         finally
         {
-            GamePaths.OverrideRoot(null);
             Directory.Delete(root, recursive: true);
         }
     }

@@ -14,7 +14,6 @@ public class GamePathsTests : IDisposable
     {
         Environment.SetEnvironmentVariable("HOME", _home);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", _data);
-        GamePaths.OverrideRoot(null);
     }
 
     [SkippableFact]
