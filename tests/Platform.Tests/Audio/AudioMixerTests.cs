@@ -3,27 +3,10 @@ using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Platform.Tests.Audio;
 
-public sealed class AudioMixerTests : IDisposable
+public sealed class AudioMixerTests
 {
+    // A fresh engine: its listener starts at full volume, unpaused, with no one-shots waiting.
     private readonly Engine _engine = new();
-
-    public AudioMixerTests()
-    {
-        AudioListener.Volume = 1f;
-        AudioListener.MusicVolume = 1f;
-        AudioListener.EffectsVolume = 1f;
-        AudioListener.Pause = false;
-        AudioListener.OneShots.Clear();
-    }
-
-    public void Dispose()
-    {
-        AudioListener.Volume = 1f;
-        AudioListener.MusicVolume = 1f;
-        AudioListener.EffectsVolume = 1f;
-        AudioListener.Pause = false;
-        AudioListener.OneShots.Clear();
-    }
 
     /// <summary>A clip whose sample i is i / 100, so the mix shows where playback is.</summary>
     private static AudioClip Ramp(int length, int rate = 1000) =>
