@@ -6,13 +6,16 @@ namespace StreetBlaze.Desktop.Rendering;
 
 /// <summary>
 /// Uploads each game mesh to the GPU once (again only when its version changes) and frees
-/// meshes nobody drew for a while. The triangles are laid out flat, three vertices each,
-/// which is what flat shading needs anyway, in the pieces <see cref="MeshChunking"/> plans.
+/// meshes nobody drew for a while, in the pieces <see cref="MeshChunking"/> plans, each
+/// indexed over its distinct vertices.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    /// <summary>Frames a mesh may go undrawn before it is freed.</summary>
-    private const int UnusedFramesBeforeUnload = 600;
+    /// <summary>Slots of the table that finds repeated vertices in an upload (a power of two).</summary>
+    private const int RecentVertices = 4096;
+
+    /// <summary>Frames a mesh may go undrawn before it is freed: a minute, so that a road tile out of view behind the car is still there when it jumps ahead.</summary>
+    private const int UnusedFramesBeforeUnload = 3600;
 
     private readonly Dictionary<PMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<PMesh> _stale = [];
@@ -87,25 +90,21 @@ internal sealed class MeshCache : IDisposable
         return new GpuMesh(parts, mesh.Version);
     }
 
-    private static unsafe RlMesh UploadPiece(PMesh mesh, int[] indices)
+    /// <summary>
+    /// The vertices of a piece as the GPU gets them, each once, and the triangles as indices into
+    /// them. The triangles of a face come one after another, so a small table of the vertices seen
+    /// last finds nearly every repeat (one it misses is only sent twice).
+    /// </summary>
+    internal static (List<GpuVertex> Vertices, ushort[] Order) Indexed(PMesh mesh, int[] indices)
     {
-        var vertexCount = indices.Length;
-        var part = new RlMesh(vertexCount, vertexCount / 3);
-        part.AllocVertices();
-        part.AllocNormals();
-        part.AllocColors();
-        var positions = part.VerticesAs<System.Numerics.Vector3>();
-        var normals = part.NormalsAs<System.Numerics.Vector3>();
-        var colors = part.ColorsAs<Raylib_cs.Color>();
         var source = mesh.Colors;
         var uvs = mesh.UVs is { } all && all.Length == mesh.Vertices.Length ? all : null;
-        if (uvs is not null)
-        {
-            part.AllocTexCoords();
-        }
-
-        var texCoords = uvs is null ? default : part.TexCoordsAs<System.Numerics.Vector2>();
-        for (var i = 0; i < vertexCount; i++)
+        var recent = new GpuVertex[RecentVertices];
+        var recentIndex = new int[RecentVertices];
+        Array.Fill(recentIndex, -1);
+        var vertices = new List<GpuVertex>(indices.Length);
+        var order = new ushort[indices.Length];
+        for (var i = 0; i < indices.Length; i++)
         {
             var v = indices[i];
             if ((uint)v >= (uint)mesh.Vertices.Length)
@@ -113,16 +112,57 @@ internal sealed class MeshCache : IDisposable
                 v = 0;
             }
 
-            positions[i] = mesh.Vertices[v];
-            normals[i] = mesh.Normals[v];
-            if (uvs is not null)
+            var color = source is not null && v < source.Length ? RaylibConvert.ToRaylib(source[v]) : Raylib_cs.Color.White;
+            var vertex = new GpuVertex(mesh.Vertices[v], mesh.Normals[v], (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24)), uvs is null ? default : uvs[v]);
+            var slot = vertex.GetHashCode() & (RecentVertices - 1);
+            if (recentIndex[slot] < 0 || !recent[slot].Equals(vertex))
             {
-                texCoords[i] = uvs[v];
+                recent[slot] = vertex;
+                recentIndex[slot] = vertices.Count;
+                vertices.Add(vertex);
             }
 
-            colors[i] = source is not null && v < source.Length ? RaylibConvert.ToRaylib(source[v]) : Raylib_cs.Color.White;
+            order[i] = (ushort)recentIndex[slot];
         }
 
+        return (vertices, order);
+    }
+
+    /// <summary>
+    /// Uploads a piece indexed: the game's meshes repeat a vertex for every triangle it is in, but
+    /// neighbouring triangles of one face share whole vertices (place, normal, colour, picture
+    /// place), and a vertex sent once is shaded once, which the software renderer feels in every frame.
+    /// </summary>
+    private static unsafe RlMesh UploadPiece(PMesh mesh, int[] indices)
+    {
+        var (vertices, order) = Indexed(mesh, indices);
+        var uvs = mesh.UVs is { } all && all.Length == mesh.Vertices.Length ? all : null;
+        var part = new RlMesh(vertices.Count, indices.Length / 3);
+        part.AllocVertices();
+        part.AllocNormals();
+        part.AllocColors();
+        part.AllocIndices();
+        if (uvs is not null)
+        {
+            part.AllocTexCoords();
+        }
+
+        var positions = part.VerticesAs<System.Numerics.Vector3>();
+        var normals = part.NormalsAs<System.Numerics.Vector3>();
+        var colors = part.ColorsAs<uint>();
+        var texCoords = uvs is null ? default : part.TexCoordsAs<System.Numerics.Vector2>();
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            positions[i] = vertices[i].Position;
+            normals[i] = vertices[i].Normal;
+            colors[i] = vertices[i].Color;
+            if (uvs is not null)
+            {
+                texCoords[i] = vertices[i].TexCoord;
+            }
+        }
+
+        order.CopyTo(part.IndicesAs<ushort>());
         Raylib.UploadMesh(ref part, false);
         return part;
     }
