@@ -78,13 +78,24 @@ internal sealed class SoundServer : IDisposable
     public void Dispose()
     {
         Tool("pulseaudio", "--kill");
-        try
+
+        // "--kill" returns before the server has gone: it may still be taking its socket and
+        // files out of the folder while the folder is emptied, so try again for a while.
+        for (var attempt = 0; Directory.Exists(RuntimeFolder); attempt++)
         {
-            Directory.Delete(RuntimeFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // The server may still be closing its socket; the temporary folder is harmless.
+            try
+            {
+                Directory.Delete(RuntimeFolder, recursive: true);
+            }
+            catch (IOException) when (attempt < 50)
+            {
+                Thread.Sleep(100);
+            }
+            catch (IOException)
+            {
+                // Still busy after five seconds: a temporary folder left behind is harmless.
+                return;
+            }
         }
     }
 
