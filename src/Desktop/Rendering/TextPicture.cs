@@ -1,11 +1,4 @@
-using Raylib_cs;
-
 namespace StreetBlaze.Desktop.Rendering;
 
-/// <summary>A text drawn once into a picture of its own (colours premultiplied by their alpha), and the margin round the text's box.</summary>
-internal sealed class TextPicture(RenderTexture2D target, int margin)
-{
-    public RenderTexture2D Target { get; } = target;
-
-    public int Margin { get; } = margin;
-}
+/// <summary>A text drawn once into the UI's text atlas (colours premultiplied by their alpha): its place there, in atlas pixels from the top left, and the margin round the text's box.</summary>
+internal sealed record TextPicture(int X, int Y, int Width, int Height, int Margin);

@@ -67,7 +67,10 @@ internal sealed class TextPictureBook<TKey, TPicture> : IDisposable
         return null;
     }
 
-    public void Dispose()
+    public void Dispose() => Clear();
+
+    /// <summary>Forgets every text and frees every picture.</summary>
+    public void Clear()
     {
         foreach (var entry in _entries.Values)
         {

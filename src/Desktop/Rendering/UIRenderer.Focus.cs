@@ -13,6 +13,13 @@ internal sealed partial class UIRenderer
     private static readonly Platform.Rendering.Color FocusColor = new(1f, 0.95f, 0.55f);
     private static readonly Platform.Rendering.Color FocusEdge = new(0.05f, 0.05f, 0.1f, 0.7f);
 
+    /// <summary>The area the focus ring of a button covers.</summary>
+    private static Rectangle FocusArea(Rectangle screen, float scale)
+    {
+        var grow = (FocusGap + FocusWidth + 2f) * scale;
+        return new Rectangle(screen.X - grow, screen.Y - grow, screen.Width + (2f * grow), screen.Height + (2f * grow));
+    }
+
     private static void DrawFocusRing(UIImage? face, Rectangle screen, float alpha, float scale)
     {
         var gap = FocusGap * scale;

@@ -5,19 +5,25 @@ using StreetBlaze.Platform.UI;
 
 namespace StreetBlaze.Desktop.Rendering;
 
-/// <summary>Texts: placed in their rectangle by alignment, centred vertically, with an optional dark outline; texts that stay as they are drawn from a picture of their own.</summary>
+/// <summary>Texts: placed in their rectangle by alignment, centred vertically, with an optional dark outline; texts that stay as they are drawn from a picture of their own in one atlas, shown together.</summary>
 internal sealed partial class UIRenderer
 {
     private const float LetterSpacing = 1f;
     private const int MaxCachedTexts = 1024;
-    private const int MaxPictureSide = 2048;
+    private const int AtlasWidth = 2048;
+    private const int AtlasHeight = 1024;
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
     private readonly Font _font;
-    private readonly TextPictureBook<TextLook, TextPicture> _pictures = new(picture => Raylib.UnloadRenderTexture(picture.Target));
+    // Places in the atlas are not reused one by one: when it is full, every picture is made again.
+    private readonly TextPictureBook<TextLook, TextPicture> _pictures = new(static _ => { });
+    private readonly ShelfPacker _packer = new(AtlasWidth, AtlasHeight);
+    private readonly List<(TextPicture Picture, Vector2 At)> _pending = [];
+    private RenderTexture2D _atlas;
+    private bool _atlasFull;
     private BlendMode _blend = BlendMode.Alpha;
     private bool _picturesAllowed;
 
@@ -40,6 +46,7 @@ internal sealed partial class UIRenderer
             };
             var position = new Vector2(MathF.Round(x), MathF.Round(screen.Y + ((screen.Height - measured.Y) * 0.5f)));
             var color = RaylibConvert.ToRaylib(text.Color, alpha);
+            var margin = PictureMargin(size);
             var shadow = text.Outline ? (byte)(160 * Math.Clamp(alpha * text.Color.A, 0f, 1f)) : (byte)0;
 
             // Under a software renderer each letter's nine outline passes cost more than the 3D view's
@@ -51,11 +58,13 @@ internal sealed partial class UIRenderer
                 var picture = _pictures.Get(look, (Renderer: this, Bytes: bytes, Measured: measured, Look: look), static s => s.Renderer.MakePicture(s.Bytes, s.Measured, s.Look));
                 if (picture is not null)
                 {
-                    ShowPicture(picture, position);
+                    // Shown with the other pictures of texts once something else is to be drawn over them.
+                    _pending.Add((picture, position));
                     return;
                 }
             }
 
+            Unblock(new Rectangle(position.X - margin, position.Y - margin, measured.X + (2 * margin), measured.Y + (2 * margin)));
             SetBlend(BlendMode.Alpha);
             DrawLetters(letters, position, size, color, shadow);
         }
@@ -85,26 +94,36 @@ internal sealed partial class UIRenderer
 
     private static float OutlineWidth(float size) => MathF.Max(1f, MathF.Round(size / 18f));
 
-    /// <summary>Draws a text into a picture of its own at a whole-pixel offset, so it shows pixel for pixel as drawn straight.</summary>
+    /// <summary>How far letters reach past a text's measured box: the atlas padding of the glyphs and the outline.</summary>
+    private static int PictureMargin(float size) => (int)MathF.Ceiling((size * 0.3f) + OutlineWidth(size)) + 2;
+
+    /// <summary>Draws a text into the atlas at a whole-pixel offset, so it shows pixel for pixel as drawn straight.</summary>
     private unsafe TextPicture? MakePicture(byte[] bytes, Vector2 measured, TextLook look)
     {
-        // Letters reach past the measured box by the atlas padding and the outline.
-        var margin = (int)MathF.Ceiling((look.Size * 0.3f) + OutlineWidth(look.Size)) + 2;
+        var margin = PictureMargin(look.Size);
         var width = (int)MathF.Ceiling(measured.X) + (2 * margin);
         var height = (int)MathF.Ceiling(measured.Y) + (2 * margin);
-        if (width > MaxPictureSide || height > MaxPictureSide)
+        if (_atlas.Id == 0)
         {
+            _atlas = Raylib.LoadRenderTexture(AtlasWidth, AtlasHeight);
+            if (_atlas.Id == 0)
+            {
+                return null;
+            }
+        }
+
+        if (!_packer.TryPlace(width, height, out var x, out var y))
+        {
+            // Too big for the atlas, or the atlas is full: start over at the next frame.
+            _atlasFull = width <= AtlasWidth && height <= AtlasHeight;
             return null;
         }
 
-        var target = Raylib.LoadRenderTexture(width, height);
-        if (target.Id == 0)
-        {
-            return null;
-        }
-
+        // Pictures waiting to be shown are sent first: GL draws in order, so they show the atlas as it is now.
+        FlushPictures();
         SetBlend(BlendMode.Alpha);
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginTextureMode(_atlas);
+        Raylib.BeginScissorMode(x, y, width, height);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
 
         // Layers laid over each other with their colours premultiplied: shown with the matching blend,
@@ -113,29 +132,67 @@ internal sealed partial class UIRenderer
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         fixed (byte* pointer = bytes)
         {
-            DrawLetters((sbyte*)pointer, new Vector2(margin, margin), look.Size, look.Color, look.Shadow);
+            DrawLetters((sbyte*)pointer, new Vector2(x + margin, y + margin), look.Size, look.Color, look.Shadow);
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         _blend = BlendMode.Alpha;
-        return new TextPicture(target, margin);
+        return new TextPicture(x, y, width, height, margin);
     }
 
-    private void ShowPicture(TextPicture picture, Vector2 position)
+    /// <summary>Starts the frame's texts: when the atlas filled up, every picture is made again from now on.</summary>
+    private void BeginTexts()
     {
-        SetBlend(BlendMode.AlphaPremultiply);
-        var texture = picture.Target.Texture;
+        if (_atlasFull)
+        {
+            _atlasFull = false;
+            _pictures.Clear();
+            _packer.Clear();
+        }
 
-        // A render target is stored bottom row first.
-        Raylib.DrawTexturePro(
-            texture,
-            new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(position.X - picture.Margin, position.Y - picture.Margin, texture.Width, texture.Height),
-            Vector2.Zero,
-            0f,
-            Raylib_cs.Color.White);
+        _pictures.BeginFrame();
+    }
+
+    /// <summary>Sends the pictures of texts waiting to be shown when something is to be drawn over one of them.</summary>
+    private void Unblock(Rectangle area)
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var (picture, at) = _pending[i];
+            if (at.X - picture.Margin < area.X + area.Width && area.X < at.X - picture.Margin + picture.Width
+                && at.Y - picture.Margin < area.Y + area.Height && area.Y < at.Y - picture.Margin + picture.Height)
+            {
+                FlushPictures();
+                return;
+            }
+        }
+    }
+
+    /// <summary>Shows the waiting pictures of texts, all from the one atlas, so they go to the GPU as one draw.</summary>
+    private void FlushPictures()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        SetBlend(BlendMode.AlphaPremultiply);
+        foreach (var (picture, at) in _pending)
+        {
+            // A render target is stored bottom row first.
+            Raylib.DrawTexturePro(
+                _atlas.Texture,
+                new Rectangle(picture.X, AtlasHeight - picture.Y - picture.Height, picture.Width, -picture.Height),
+                new Rectangle(at.X - picture.Margin, at.Y - picture.Margin, picture.Width, picture.Height),
+                Vector2.Zero,
+                0f,
+                Raylib_cs.Color.White);
+        }
+
+        _pending.Clear();
     }
 
     /// <summary>Switches the blending of the next UI draws (a switch sends what is batched).</summary>

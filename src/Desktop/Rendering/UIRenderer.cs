@@ -34,7 +34,7 @@ internal sealed partial class UIRenderer : IDisposable
         _canvases.Clear();
         _canvases.AddRange(world.Canvases.Items);
         _canvases.Sort(CanvasDrawOrder.Instance);
-        _pictures.BeginFrame();
+        BeginTexts();
 
         // Pictures of texts map one to one onto window pixels only when the window draws at its own size.
         _picturesAllowed = Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
@@ -44,6 +44,7 @@ internal sealed partial class UIRenderer : IDisposable
         {
             var scale = canvas.ScaleFactor > 0f && float.IsFinite(canvas.ScaleFactor) ? canvas.ScaleFactor : 1f;
             Visit(canvas.Transform, 1f, new Placement(scale, Vector2.Zero));
+            FlushPictures();
         }
 
         SetBlend(BlendMode.Alpha);
@@ -54,6 +55,11 @@ internal sealed partial class UIRenderer : IDisposable
     public void Dispose()
     {
         _pictures.Dispose();
+        if (_atlas.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_atlas);
+        }
+
         FontLibrary.Unload(_font);
     }
 
@@ -88,6 +94,7 @@ internal sealed partial class UIRenderer : IDisposable
             DrawWidgets(gameObject, screen, alpha, placement.Scale, button);
             if (live && button!.Focused)
             {
+                Unblock(FocusArea(screen, placement.Scale));
                 SetBlend(BlendMode.Alpha);
                 DrawFocusRing(gameObject.GetComponent<UIImage>(), screen, alpha, placement.Scale);
             }
@@ -109,6 +116,7 @@ internal sealed partial class UIRenderer : IDisposable
         var image = gameObject.GetComponent<UIImage>();
         if (image is { Enabled: true })
         {
+            Unblock(screen);
             SetBlend(BlendMode.Alpha);
             var tint = button is { Enabled: true } ? button.CurrentTint : Platform.Rendering.Color.White;
             DrawImage(image, screen, image.Color * tint, alpha, scale);
@@ -117,6 +125,7 @@ internal sealed partial class UIRenderer : IDisposable
         var raw = gameObject.GetComponent<UIRawImage>();
         if (raw is { Enabled: true, Picture: not null })
         {
+            Unblock(screen);
             SetBlend(BlendMode.Alpha);
             var texture = _textures.Get(raw.Picture);
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), screen, Vector2.Zero, 0f, RaylibConvert.ToRaylib(raw.Color, alpha));
