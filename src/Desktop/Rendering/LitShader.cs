@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace StreetBlaze.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of the 3D view: flat Lambert light from one directional light plus ambient,
-/// the material's emission, vertex colours times the material colour, and linear distance fog.
+/// The one shader of the 3D view: flat Lambert light from one directional light plus ambient and
+/// the point lights that reach the draw, the material's emission, vertex colours times the material
+/// colour, and linear distance fog. It is compiled twice, with and without the point lights' loop.
 /// Positions and directions it receives are in the mirrored (right-handed) drawing space.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -49,21 +50,25 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
+        #if POINT_LIGHTS
         uniform vec4 pointPositions[4];
         uniform vec3 pointColors[4];
         uniform int pointCount;
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + lightColor * max(dot(n, -lightDirection), 0.0);
+            #if POINT_LIGHTS
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPositions[i].xyz - fragPosition;
                 float reach = clamp(1.0 - length(toLight) / pointPositions[i].w, 0.0, 1.0);
                 light += pointColors[i] * reach * reach * max(dot(n, normalize(toLight)), 0.0);
             }
+            #endif
             vec3 lit = mix(base.rgb * light, base.rgb, unlit) + emission;
             float distance = length(fragPosition - viewPosition);
             float visible = fogParams.z > 0.5
@@ -74,17 +79,11 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly Texture2D _plainTexture;
-    private readonly int _emission;
-    private readonly int _unlit;
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambient;
-    private readonly int _viewPosition;
-    private readonly int _fogParams;
-    private readonly int _fogColor;
-    private readonly int _pointPositions;
-    private readonly int _pointColors;
-    private readonly int _pointCount;
+
+    // The loop over point lights costs the software renderer at every pixel even when no light is
+    // given, so draws no light reaches use a variant compiled without it (the same pixels).
+    private readonly LitProgram _withLights = new(VertexSource, Variant(pointLights: true));
+    private readonly LitProgram _withoutLights = new(VertexSource, Variant(pointLights: false));
     private readonly Vector4[] _lights = new Vector4[MaxPointLights];
     private readonly Vector3[] _lightColors = new Vector3[MaxPointLights];
     private int _lightCount;
@@ -92,39 +91,21 @@ internal sealed class LitShader : IDisposable
 
     public unsafe LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        Material.Shader = _withLights.Shader;
         _plainTexture = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _pointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
-        _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>The material every mesh draws with; its diffuse colour is set per draw.</summary>
+    /// <summary>The material every mesh draws with; its diffuse colour is set per draw, its shader by the lights that reach the draw.</summary>
     public Material Material;
 
     /// <summary>Whether the driver compiled the shader (else raylib's default shader stands in).</summary>
-    public bool IsReady => Shader.Id != Rlgl.GetShaderIdDefault();
+    public bool IsReady => _withLights.IsReady && _withoutLights.IsReady;
 
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogParams, Vector3 fogColor)
     {
-        Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogParams, fogParams, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        _withLights.SetScene(lightDirection, lightColor, ambient, viewPosition, fogParams, fogColor);
+        _withoutLights.SetScene(lightDirection, lightColor, ambient, viewPosition, fogParams, fogColor);
     }
 
     /// <summary>The most point lights that light a frame.</summary>
@@ -161,6 +142,12 @@ internal sealed class LitShader : IDisposable
         }
 
         _givenLights = mask;
+        Material.Shader = mask == 0 ? _withoutLights.Shader : _withLights.Shader;
+        if (mask == 0)
+        {
+            return;
+        }
+
         Span<Vector4> positions = stackalloc Vector4[MaxPointLights];
         Span<Vector3> colors = stackalloc Vector3[MaxPointLights];
         var count = 0;
@@ -173,12 +160,10 @@ internal sealed class LitShader : IDisposable
             }
         }
 
-        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
-        if (count > 0)
-        {
-            Raylib.SetShaderValueV(Shader, _pointPositions, positions, ShaderUniformDataType.Vec4, count);
-            Raylib.SetShaderValueV(Shader, _pointColors, colors, ShaderUniformDataType.Vec3, count);
-        }
+        var shader = _withLights.Shader;
+        Raylib.SetShaderValue(shader, _withLights.PointCount, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(shader, _withLights.PointPositions, positions, ShaderUniformDataType.Vec4, count);
+        Raylib.SetShaderValueV(shader, _withLights.PointColors, colors, ShaderUniformDataType.Vec3, count);
     }
 
     /// <summary>A bit for each light (position and range) whose range reaches into a sphere, with a little slack for positions the GPU interpolates.</summary>
@@ -202,9 +187,17 @@ internal sealed class LitShader : IDisposable
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _plainTexture;
-        Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        _withLights.SetSurface(emission, unlit);
+        _withoutLights.SetSurface(emission, unlit);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        _withLights.Dispose();
+        _withoutLights.Dispose();
+    }
+
+    /// <summary>The fragment shader with or without its loop over point lights.</summary>
+    private static string Variant(bool pointLights) =>
+        FragmentSource.Replace("#version 330", pointLights ? "#version 330\n#define POINT_LIGHTS 1" : "#version 330\n#define POINT_LIGHTS 0", StringComparison.Ordinal);
 }
