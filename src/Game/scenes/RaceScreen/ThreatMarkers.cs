@@ -37,6 +37,7 @@ public sealed class ThreatMarkers : Behaviour
     private static readonly Color Near = new(1f, 0.12f, 0.08f, 0.95f);
 
     private readonly PilotView _view = new();
+    private GameObject? _player;
 
     /// <summary>The marker pieces, one per police car that may chase at once; built by the screen builder.</summary>
     public UIRect[] Markers = [];
@@ -51,7 +52,7 @@ public sealed class ThreatMarkers : Behaviour
         Shown = 0;
         var race = RaceManager.instance;
         var canvas = GetComponentInParent<Canvas>();
-        var player = race is null || race.IsDestroyed ? null : GameObject.Find(VehicleAI.PlayerCarName);
+        var player = race is null || race.IsDestroyed ? null : FindPlayer();
         if (race is not null && player is not null && canvas is not null)
         {
             _view.CaptureCamera(Camera.Main);
@@ -73,6 +74,17 @@ public sealed class ThreatMarkers : Behaviour
                 Markers[i].GameObject.SetActive(false);
             }
         }
+    }
+
+    /// <summary>The player's car, looked up again only once the one found before is gone, hidden or renamed (a search of the whole scene each frame cost more than the rest of the markers).</summary>
+    private GameObject? FindPlayer()
+    {
+        if (_player is not { IsDestroyed: false, ActiveInHierarchy: true } || _player.Name != VehicleAI.PlayerCarName)
+        {
+            _player = GameObject.Find(VehicleAI.PlayerCarName);
+        }
+
+        return _player;
     }
 
     private static bool IsChasing(GameObject police) =>
