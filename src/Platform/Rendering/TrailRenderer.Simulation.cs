@@ -50,9 +50,17 @@ public sealed partial class TrailRenderer : ICloneAware
             return;
         }
 
-        for (var i = 0; i < _count; i++)
+        // The live points are one run from the start to the buffer's end and one from its beginning: aged run by run, without a division per point.
+        var tail = Math.Min(_count, _points.Length - _start);
+        var wrapped = _count - tail;
+        for (var i = _start; i < _start + tail; i++)
         {
-            _points[(_start + i) % _points.Length].Age += seconds;
+            _points[i].Age += seconds;
+        }
+
+        for (var i = 0; i < wrapped; i++)
+        {
+            _points[i].Age += seconds;
         }
 
         while (_count > 0 && _points[_start].Age >= Lifetime)

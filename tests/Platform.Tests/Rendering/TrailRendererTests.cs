@@ -68,4 +68,26 @@ public sealed class TrailRendererTests
         Assert.Equal(10f, trail.GetPoint(0).Position.X);
         Assert.Equal(TrailRenderer.MaxPoints + 9f, trail.GetPoint(trail.PointCount - 1).Position.X);
     }
+
+    [Fact]
+    public void AWrappedTrailAgesItsPointsOnBothSidesOfTheBufferEnd()
+    {
+        var trail = Trail();
+        trail.Lifetime = 300f;
+        var laid = TrailRenderer.MaxPoints + 10;
+        for (var i = 0; i < laid; i++)
+        {
+            trail.Transform.Position = new Vector3(i, 0f, 0f);
+            trail.Simulate(0.25f);
+        }
+
+        // Point k was laid at step k, so it is (laid - 1 - k) / 4 s old; 200 s more leave those under 100 s old.
+        trail.Emitting = false;
+        trail.Simulate(200f);
+        Assert.Equal(400, trail.PointCount);
+        Assert.Equal(laid - 400f, trail.GetPoint(0).Position.X);
+        Assert.Equal(299.75f, trail.GetPoint(0).Age);
+        Assert.Equal(200f, trail.GetPoint(trail.PointCount - 1).Age);
+        Assert.Equal(202.25f, trail.GetPoint(trail.PointCount - 10).Age);
+    }
 }
