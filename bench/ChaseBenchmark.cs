@@ -3,6 +3,7 @@ using System.Globalization;
 using StreetBlaze.Game.Vehicles;
 using StreetBlaze.Game.Vehicles.Piloting;
 using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Scheduling;
 
 namespace StreetBlaze.Bench;
 
@@ -27,13 +28,13 @@ internal static class ChaseBenchmark
     private const double CompilingMs = 0.5;
 
     /// <summary>Runs the chase on each map; with <paramref name="crashEvery"/> above 0 the player's car is wrecked after that many seconds of each drive.</summary>
-    public static int Run(int seed, bool sampleAllocations, float crashEvery, IReadOnlyList<string> maps, bool fileStore = false)
+    public static int Run(int seed, bool sampleAllocations, float crashEvery, IReadOnlyList<string> maps, bool fileStore = false, bool hookCosts = false)
     {
         var status = 0;
         var summary = new List<string>();
         foreach (var map in maps)
         {
-            status |= RunMap(seed, sampleAllocations, crashEvery, map, summary, fileStore);
+            status |= RunMap(seed, sampleAllocations, crashEvery, map, summary, fileStore, hookCosts);
             Console.WriteLine();
         }
 
@@ -47,12 +48,13 @@ internal static class ChaseBenchmark
         return status;
     }
 
-    private static int RunMap(int seed, bool sampleAllocations, float crashEvery, string map, List<string> summary, bool fileStore)
+    private static int RunMap(int seed, bool sampleAllocations, float crashEvery, string map, List<string> summary, bool fileStore, bool hookCosts)
     {
         using var sampler = sampleAllocations ? new AllocationSampler() : null;
         using var session = ChaseSession.Start(seed, map, fileStore);
         var autopilot = new HookClock<Autopilot>();
-        session.Engine.Scheduler.HookListener = autopilot;
+        var costs = hookCosts ? new HookCosts(autopilot) : null;
+        session.Engine.Scheduler.HookListener = costs ?? (IHookListener)autopilot;
         var counters = session.Engine.PhysicsCounters;
         var fingerprint = new ChaseFingerprint();
         var worst = new WorstFrames(WorstKept);
@@ -95,6 +97,11 @@ internal static class ChaseBenchmark
             if (frame == warmUpFrames)
             {
                 sampler?.Start();
+            }
+
+            if (costs is not null)
+            {
+                costs.Counting = frame + 1 >= warmUpFrames;
             }
 
             if (frame >= warmUpFrames)
@@ -175,6 +182,7 @@ internal static class ChaseBenchmark
         var gameMsPerSecond = (updateMs - autopilotMs) / measuredSeconds;
         Print("autopilot", $"{Ms(autopilotMs / measured)} a frame, {autopilotMs / Math.Max(1e-9, updateMs) * 100:0.0} % of the update after 10 s");
         Print("chase update without the autopilot", Ms(gameMsPerSecond) + " per game second");
+        costs?.Print(measuredSeconds);
         var chaseFingerprint = fingerprint.Value;
         Print("bytes allocated per frame after 10 s", ((double)allocated / measured).ToString("0.##", CultureInfo.InvariantCulture)
             + $" ({allocated} B in {measured} frames)");

@@ -12,6 +12,7 @@ public static class Program
                    --seed N  seed of the game's random numbers (default 5)
                    --crash-every S  wreck the player's car after every S seconds of driving (crashes, offers, adverts measured too)
                    --file-store  keep the saved state in the real settings file (a temporary folder), not in memory
+                   --hooks  also time the game's hooks by component type (ms and calls per game second after 10 s)
           load     each race map loaded once and then reloaded: milliseconds, bytes, objects
                    --alloc   also sample what the reloads allocate, by type
           render   the chase in a 1280x720 window on each race map, chase camera with nine police and
@@ -57,7 +58,7 @@ public static class Program
         switch (args.Length > 0 ? args[0] : string.Empty)
         {
             case "chase":
-                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args), args.Contains("--file-store"));
+                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args), args.Contains("--file-store"), args.Contains("--hooks"));
             case "load":
                 return SceneLoadBenchmark.Run(Seed(args), args.Contains("--alloc"));
             case "startup":
