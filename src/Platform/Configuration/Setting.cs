@@ -40,7 +40,7 @@ public sealed class Setting
     public string Value => Resolve(Source.Read(Variable));
 
     private static ISettingSource Source =>
-        (Engine.HasCurrent ? Engine.Current.Services.Get<ISettingSource>() : null) ?? EnvironmentSettingSource.Instance;
+        Engine.CurrentOrNull?.Services.Get<ISettingSource>() ?? EnvironmentSettingSource.Instance;
 
     /// <summary>The configured text when it has the right form, the default when it is unset or empty, else the default with a warning.</summary>
     public string Resolve(string? configured)

@@ -53,6 +53,9 @@ public sealed class Engine
 
     public static bool HasCurrent => CurrentInFlow.Value is not null;
 
+    /// <summary>The current engine of this flow, or null: one read of the flow's slot where <see cref="HasCurrent"/> then <see cref="Current"/> would take two.</summary>
+    internal static Engine? CurrentOrNull => CurrentInFlow.Value;
+
     public GameClock Clock { get; }
 
     public Scheduler Scheduler { get; }

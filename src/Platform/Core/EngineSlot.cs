@@ -15,7 +15,7 @@ public sealed class EngineSlot<T>
     public T? Of(Engine engine) => engine.Slots.Get(_index) as T;
 
     /// <summary>The current engine's value; null when it has none or no engine runs.</summary>
-    public T? Current => Engine.HasCurrent ? Of(Engine.Current) : null;
+    public T? Current => Engine.CurrentOrNull is { } engine ? Of(engine) : null;
 
     public void Set(Engine engine, T? value) => engine.Slots.Set(_index, value);
 
