@@ -20,6 +20,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private static readonly PMaterial DefaultMaterial = new(PColor.White, "Default");
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes = new();
+    private readonly RendererSpheres _spheres = new();
     private readonly EffectRenderer _effects;
     private readonly TextureCache _textures;
     private readonly List<PCamera> _cameras = [];
