@@ -16,6 +16,7 @@ namespace StreetBlaze.Desktop.Rendering;
 internal sealed class RendererSpheres
 {
     private Entry[] _entries = [];
+    private int _count;
 
     /// <summary>The entry of the renderer at an index of the render world's list, brought up to date.</summary>
     public ref readonly Entry At(List<MeshRenderer> renderers, int index)
@@ -35,6 +36,20 @@ internal sealed class RendererSpheres
         }
 
         return ref entry;
+    }
+
+    /// <summary>
+    /// Lets go of the entries past the end of the list once it has shrunk (a scene unloaded), so
+    /// that they keep no renderer or mesh alive.
+    /// </summary>
+    public void Trim(int count)
+    {
+        if (count < _count)
+        {
+            Array.Clear(_entries, count, _count - count);
+        }
+
+        _count = count;
     }
 
     private static Entry Work(MeshRenderer renderer, PMesh? mesh)

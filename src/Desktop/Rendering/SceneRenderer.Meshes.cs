@@ -41,6 +41,7 @@ internal sealed partial class SceneRenderer
             }
         }
 
+        _spheres.Trim(renderers.Count);
         if (_seeThrough.Count == 0)
         {
             return;
