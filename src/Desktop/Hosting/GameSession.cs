@@ -117,6 +117,7 @@ internal sealed class GameSession : IDisposable
             throw new CommandLineException($"The scene \"{scene}\" could not be loaded.");
         }
 
+        CodeWarmUp.StartForGame();
         return session;
     }
 

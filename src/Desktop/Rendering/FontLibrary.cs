@@ -9,6 +9,14 @@ internal static class FontLibrary
     /// <summary>Pixel size the glyphs are rasterised at; larger text scales them up.</summary>
     private const int BaseSize = 72;
 
+    /// <summary>The printable ASCII characters, space to tilde, as raylib loads by default.</summary>
+    private const int GlyphCount = 95;
+
+    /// <summary>Clear pixels around each glyph in the atlas, raylib's own for TrueType fonts.</summary>
+    private const int GlyphPadding = 4;
+
+    private const int GrayAlphaBytes = 2;
+
     private static readonly string[] Candidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -23,16 +31,24 @@ internal static class FontLibrary
     {
         foreach (var path in Candidates)
         {
-            if (!File.Exists(path))
+            byte[] file;
+            try
             {
+                if (!File.Exists(path))
+                {
+                    continue;
+                }
+
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Cannot read the font \"{path}\": {e.Message}");
                 continue;
             }
 
-            var font = Raylib.LoadFontEx(path, BaseSize, null, 0);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
+            if (FromTrueType(file) is { } font)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return font;
             }
         }
@@ -47,5 +63,59 @@ internal static class FontLibrary
         {
             Raylib.UnloadFont(font);
         }
+    }
+
+    /// <summary>
+    /// The font the way raylib loads a TrueType file (glyphs, their places in one atlas, each glyph's
+    /// own picture cut from it), with the atlas's smaller levels made here (<see cref="MipChain"/>) for
+    /// text drawn small. Null when the file holds no usable font.
+    /// </summary>
+    private static unsafe Font? FromTrueType(byte[] file)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, null, GlyphCount, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        Rectangle* places = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &places, GlyphCount, BaseSize, GlyphPadding, 0);
+        if (atlas.Data == null || places == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(glyphs, GlyphCount);
+            Raylib.MemFree(places);
+            return null;
+        }
+
+        for (var i = 0; i < GlyphCount; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, places[i]);
+        }
+
+        var levels = MipChain.LevelCount(atlas.Width, atlas.Height);
+        var bytes = MipChain.TotalBytes(atlas.Width, atlas.Height, GrayAlphaBytes);
+        var chain = (byte*)Raylib.MemAlloc((uint)bytes);
+        MipChain.Build(
+            new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * GrayAlphaBytes), atlas.Width, atlas.Height, GrayAlphaBytes, new Span<byte>(chain, bytes));
+        var mipmapped = new Image { Data = chain, Width = atlas.Width, Height = atlas.Height, Mipmaps = levels, Format = atlas.Format };
+        var texture = Raylib.LoadTextureFromImage(mipmapped);
+        Raylib.UnloadImage(mipmapped);
+        Raylib.UnloadImage(atlas);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData(glyphs, GlyphCount);
+            Raylib.MemFree(places);
+            return null;
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new Font { BaseSize = BaseSize, GlyphCount = GlyphCount, GlyphPadding = GlyphPadding, Texture = texture, Recs = places, Glyphs = glyphs };
     }
 }
