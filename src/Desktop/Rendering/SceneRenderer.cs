@@ -95,6 +95,11 @@ internal sealed partial class SceneRenderer : IDisposable
         SceneLighting.Apply(_shader, world, settings, view);
 
         DrawMeshes(world, view);
+
+        // A software renderer starts filling the triangles it was given only once they are flushed:
+        // sent now, its threads fill the meshes' pixels while this one works out the effects and the UI.
+        Rlgl.DrawRenderBatchActive();
+        GlFunctions.Flush();
         _effects.Draw(world, view);
 
         Rlgl.DrawRenderBatchActive();
