@@ -13,7 +13,8 @@ namespace StreetBlaze.Bench;
 /// goes on. Only the frames' own update is timed, not the benchmark's looking on. Prints game
 /// seconds per second of update, the mean, 99th-percentile and longest update of a frame, the ten
 /// longest frames after a 10 s warm-up with what happened in them, the autopilot's share, the
-/// same scene's physics stepped alone and the ratio of the two, bytes allocated per frame after
+/// same scene's physics stepped alone (at the chase's end, and at moments through it by replays
+/// of the chase) with what its steps held beside the chase's, and the ratios, bytes allocated per frame after
 /// the warm-up, the managed heap at the end, and a fingerprint of the chase (equal for equal chases).
 /// </summary>
 internal static class ChaseBenchmark
@@ -38,13 +39,13 @@ internal static class ChaseBenchmark
             Console.WriteLine();
         }
 
-        Console.WriteLine($"{"map",-10} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"worst after 10 s",17} {"no loads",9} {"cpu",7} {"no jit",7} {"/ median",9} {"autopilot",10} {"physics alone",14} {"floor ratio",12}  fingerprint");
+        Console.WriteLine($"{"map",-10} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"worst after 10 s",17} {"no loads",9} {"cpu",7} {"no jit",7} {"/ median",9} {"autopilot",10} {"floor at end, ratio",18} {"floor through, ratio",21}  fingerprint");
         foreach (var line in summary)
         {
             Console.WriteLine(line);
         }
 
-        Console.WriteLine("(worst after 10 s: the longest single frame update after the warm-up; no loads: the same leaving out scene loads and the first 3 s of a run; cpu: that in the main thread's processor time, which a busy machine does not lengthen; no jit: that leaving out frames that compiled code run for the first time; / median: it over the median frame's processor time; floor ratio: physics alone / chase update without the autopilot, per game second)");
+        Console.WriteLine("(worst after 10 s: the longest single frame update after the warm-up; no loads: the same leaving out scene loads and the first 3 s of a run; cpu: that in the main thread's processor time, which a busy machine does not lengthen; no jit: that leaving out frames that compiled code run for the first time; / median: it over the median frame's processor time; floor: physics alone per game second, at the chase's end and sampled through it by replays; ratio: that / chase update without the autopilot, per game second)");
         return status;
     }
 
@@ -74,6 +75,9 @@ internal static class ChaseBenchmark
         long worstFrameBytes = 0;
         long eventBytes = 0;
         var eventFrames = 0;
+        var sampleFrames = FloorSamples.Frames(warmUpFrames, frames);
+        var sampleFingerprints = new List<ulong>();
+        (long Steps, long Bodies, long Contacts) loadAtWarmUp = default;
         for (var frame = 0; frame < frames; frame++)
         {
             var shapeBefore = watch.Shape(session.Engine);
@@ -97,6 +101,16 @@ internal static class ChaseBenchmark
             if (frame == warmUpFrames)
             {
                 sampler?.Start();
+            }
+
+            if (frame + 1 == warmUpFrames)
+            {
+                loadAtWarmUp = (counters.Steps, counters.MovingBodySteps, counters.ContactPairSteps);
+            }
+
+            if (sampleFingerprints.Count < sampleFrames.Length && frame + 1 == sampleFrames[sampleFingerprints.Count])
+            {
+                sampleFingerprints.Add(fingerprint.Value);
             }
 
             if (costs is not null)
@@ -209,14 +223,20 @@ internal static class ChaseBenchmark
             }
         }
 
-        var (floorMs, cars) = PhysicsFloor.Run(session.Engine);
-        var ratio = floorMs / Math.Max(1e-9, gameMsPerSecond);
-        Print("physics alone", $"{Ms(floorMs)} per game second ({cars} cars kept at speed, {PhysicsFloor.GameSeconds:0} s, every game component off)");
-        Print("physics alone / chase without autopilot", ratio.ToString("0.00", CultureInfo.InvariantCulture));
+        var chaseSteps = Math.Max(1, counters.Steps - loadAtWarmUp.Steps);
+        Print("chase physics, per step after 10 s", Load((double)(counters.MovingBodySteps - loadAtWarmUp.Bodies) / chaseSteps, (double)(counters.ContactPairSteps - loadAtWarmUp.Contacts) / chaseSteps));
+        var floor = PhysicsFloor.Run(session.Engine);
+        var ratio = floor.MsPerGameSecond / Math.Max(1e-9, gameMsPerSecond);
+        Print("physics alone at the end", $"{Ms(floor.MsPerGameSecond)} per game second ({floor.Cars} cars kept at speed, {PhysicsFloor.GameSeconds:0} s, every game component off); per step {Load(floor.BodiesPerStep, floor.ContactsPerStep)}");
+        Print("  / chase without autopilot", ratio.ToString("0.00", CultureInfo.InvariantCulture));
+        var (sampled, matched) = FloorSamples.Run(seed, map, crashEvery, fileStore, sampleFrames, sampleFingerprints);
+        var sampledRatio = sampled.MsPerGameSecond / Math.Max(1e-9, gameMsPerSecond);
+        Print("physics alone through the chase", $"{Ms(sampled.MsPerGameSecond)} per game second ({matched} of {FloorSamples.Count} replays, {FloorSamples.SampleSeconds:0} s each, {sampled.Cars} cars on average); per step {Load(sampled.BodiesPerStep, sampled.ContactsPerStep)}");
+        Print("  / chase without autopilot", sampledRatio.ToString("0.00", CultureInfo.InvariantCulture));
         Print("fingerprint", chaseFingerprint.ToString("x16", CultureInfo.InvariantCulture));
         summary.Add(string.Create(
             CultureInfo.InvariantCulture,
-            $"{map,-10} {times.MeanMs(),8:0.000} {times.PercentileMs(99),8:0.000} {times.MaxMs(),8:0.000} {worstAfterWarmUp,17:0.000} {FrameTimes.Ms(worstOutsideRunStarts),9:0.000} {FrameTimes.Ms(worstCpuOutsideRunStarts),7:0.000} {FrameTimes.Ms(worstCpuSteady),7:0.000} {FrameTimes.Ms(worstCpuSteady) / Math.Max(1e-9, cpuTimes.PercentileMs(50)),9:0.0} {autopilotMs / Math.Max(1e-9, updateMs) * 100,9:0.0}% {floorMs,11:0.00} ms {ratio,12:0.00}  {chaseFingerprint:x16}"));
+            $"{map,-10} {times.MeanMs(),8:0.000} {times.PercentileMs(99),8:0.000} {times.MaxMs(),8:0.000} {worstAfterWarmUp,17:0.000} {FrameTimes.Ms(worstOutsideRunStarts),9:0.000} {FrameTimes.Ms(worstCpuOutsideRunStarts),7:0.000} {FrameTimes.Ms(worstCpuSteady),7:0.000} {FrameTimes.Ms(worstCpuSteady) / Math.Max(1e-9, cpuTimes.PercentileMs(50)),9:0.0} {autopilotMs / Math.Max(1e-9, updateMs) * 100,9:0.0}% {floor.MsPerGameSecond,8:0.00} ms {ratio,6:0.00} {sampled.MsPerGameSecond,11:0.00} ms {sampledRatio,6:0.00}  {chaseFingerprint:x16}"));
         return session.Log.Errors == 0 ? 0 : 1;
     }
 
@@ -230,6 +250,9 @@ internal static class ChaseBenchmark
 
         return sum;
     }
+
+    private static string Load(double bodies, double contacts) =>
+        string.Create(CultureInfo.InvariantCulture, $"{bodies:0.00} moving bodies, {contacts:0.00} touching body pairs");
 
     internal static void Print(string what, string value) => Console.WriteLine($"{what,-40} {value}");
 

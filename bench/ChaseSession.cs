@@ -105,6 +105,9 @@ internal sealed class ChaseSession : IDisposable
             throw new InvalidOperationException($"The scene \"{map}\" could not be loaded.");
         }
 
+        // As the game does once its start scene is up.
+        StreetBlaze.Desktop.Hosting.CodeWarmUp.StartForGame();
+
         return new ChaseSession(engine, log, map, storeFolder);
     }
 

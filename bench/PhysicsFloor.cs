@@ -20,13 +20,13 @@ internal static class PhysicsFloor
 
     private const float LeastSpeed = 15f;
 
-    /// <summary>Milliseconds of physics per game second, and the cars driven.</summary>
-    public static (double MsPerGameSecond, int Cars) Run(Engine engine)
+    /// <summary>Steps the active scene's world alone for <paramref name="seconds"/> of game time; every game component stays off afterwards.</summary>
+    public static FloorRun Run(Engine engine, float seconds = GameSeconds)
     {
         var scene = engine.Scenes.Active;
         if (scene.Physics is not { } physics)
         {
-            return (0, 0);
+            return default;
         }
 
         var cars = new List<(Rigidbody Body, float Speed)>();
@@ -57,7 +57,9 @@ internal static class PhysicsFloor
         }
 
         var step = engine.Clock.FixedDeltaTime;
-        var steps = (int)MathF.Round(GameSeconds / step);
+        var steps = (int)MathF.Round(seconds / step);
+        var counters = engine.PhysicsCounters;
+        var (stepsBefore, bodiesBefore, contactsBefore) = (counters.Steps, counters.MovingBodySteps, counters.ContactPairSteps);
         long driverTicks = 0;
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < steps; i++)
@@ -77,7 +79,12 @@ internal static class PhysicsFloor
         }
 
         var total = Stopwatch.GetTimestamp() - start - driverTicks;
-        return (FrameTimes.Ms(total) / GameSeconds, cars.Count);
+        var stepped = Math.Max(1, counters.Steps - stepsBefore);
+        return new FloorRun(
+            FrameTimes.Ms(total) / (steps * step),
+            cars.Count,
+            (double)(counters.MovingBodySteps - bodiesBefore) / stepped,
+            (double)(counters.ContactPairSteps - contactsBefore) / stepped);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -6,7 +6,7 @@ public static class Program
     private const string Usage = """
         usage: dotnet run -c Release --project bench -- <benchmark>
           chase    headless chase on each race map, 120 s of game time: speed, update times, the longest
-                   frames and what happened in them, the physics alone, allocations, heap
+                   frames and what happened in them, the physics alone (at the end and through the chase), allocations, heap
                    --map NAME  only this map (MyBridge, MyBridge1, MyBridge2, MyBridge3)
                    --alloc   also list allocating frames and sample what allocates, by type
                    --seed N  seed of the game's random numbers (default 5)

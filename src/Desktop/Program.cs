@@ -55,7 +55,7 @@ public static class Program
             WindowHost.EnsureDisplay();
         }
 
-        using var session = GameSession.Start(options);
+        using var session = options.Headless ? GameSession.Start(options) : GameSession.Prepare(options);
         bool screenshotSaved;
         if (options.Headless)
         {
@@ -64,7 +64,7 @@ public static class Program
         else
         {
             var checkRun = options.Frames is not null || options.Script is not null || options.Autopilot || options.SoakMinutes is not null;
-            using var window = WindowHost.Open(session.Engine, session.Script, options.AntiAliasing, options.WindowSize, checkRun);
+            using var window = WindowHost.Open(session.Engine, session.Script, options.AntiAliasing, options.WindowSize, checkRun, session.LoadStartScene);
             screenshotSaved = window.Run(options.Frames, options.ScreenshotFile);
         }
 

@@ -50,7 +50,32 @@ internal sealed class GameSession : IDisposable
     /// <summary>The input script being played (--script), polled before every other device; null without one.</summary>
     public ScriptedInputDriver? Script { get; }
 
+    /// <summary>The name of the scene the session starts in (--scene, else the game's start scene).</summary>
+    public string StartScene { get; private init; } = GameContent.StartScene;
+
+    /// <summary>Sets everything up and loads the start scene.</summary>
     public static GameSession Start(CommandLineOptions options)
+    {
+        var session = Prepare(options);
+        try
+        {
+            session.LoadStartScene();
+        }
+        catch (CommandLineException)
+        {
+            session.Dispose();
+            throw;
+        }
+
+        return session;
+    }
+
+    /// <summary>
+    /// Sets everything up but the start scene, which <see cref="LoadStartScene"/> loads: the window host
+    /// has it built on a worker thread while the window opens. Throws <see cref="CommandLineException"/>
+    /// for an unknown --scene before anything is shown.
+    /// </summary>
+    public static GameSession Prepare(CommandLineOptions options)
     {
         if (options.DataDir is not null)
         {
@@ -109,15 +134,18 @@ internal sealed class GameSession : IDisposable
             engine.Input.AddDevice(script);
         }
 
-        var session = new GameSession(engine, logSink, script) { _http = http };
-        var scene = ChooseScene(engine, options.Scene);
-        if (!engine.Scenes.LoadSceneNow(scene))
+        return new GameSession(engine, logSink, script) { _http = http, StartScene = ChooseScene(engine, options.Scene) };
+    }
+
+    /// <summary>Loads the start scene, then starts compiling the game's code in the background; throws <see cref="CommandLineException"/> when it cannot be loaded.</summary>
+    public void LoadStartScene()
+    {
+        if (!Engine.Scenes.LoadSceneNow(StartScene))
         {
-            session.Dispose();
-            throw new CommandLineException($"The scene \"{scene}\" could not be loaded.");
+            throw new CommandLineException($"The scene \"{StartScene}\" could not be loaded.");
         }
 
-        return session;
+        CodeWarmUp.StartForGame();
     }
 
     public void Dispose()

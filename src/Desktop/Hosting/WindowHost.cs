@@ -74,12 +74,56 @@ internal sealed partial class WindowHost : IDisposable
     /// Opens the window with the anti-aliasing asked for (<paramref name="antiAliasing"/> from the
     /// command line, else the environment variable, else the player's settings, else automatic) and logs the choice, with the input script's
     /// keys beside the keyboard's; throws <see cref="CommandLineException"/> when there is no display.
+    /// <paramref name="whileOpening"/> (the start scene's load) runs on a worker thread while the window
+    /// opens, which touches nothing of the engine's until it has finished.
     /// </summary>
-    public static WindowHost Open(Engine engine, ScriptedInputDriver? script = null, string? antiAliasing = null, (int Width, int Height)? size = null, bool checkRun = false)
+    public static WindowHost Open(
+        Engine engine, ScriptedInputDriver? script = null, string? antiAliasing = null, (int Width, int Height)? size = null, bool checkRun = false, Action? whileOpening = null)
     {
         EnsureDisplay();
         var (mode, isAuto, why) = AntiAliasingChoice.Choose(
             antiAliasing, RendererMemory.Read(), Environment.GetEnvironmentVariable, File.Exists, engine.Services.Get<PlayerSettings>()?.AntiAliasing);
+        var working = whileOpening is null ? Task.CompletedTask : Task.Run(whileOpening);
+        try
+        {
+            OpenWindow(size);
+        }
+        catch
+        {
+            // Nothing may be torn down under the worker's feet: let it finish first (its own failure is secondary).
+            ((IAsyncResult)working).AsyncWaitHandle.WaitOne();
+            throw;
+        }
+
+        var renderer = GlFunctions.RendererName();
+        RendererMemory.Write(renderer);
+        try
+        {
+            working.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+
+        engine.MakeCurrent();
+        Log.Info($"Anti-aliasing {AntiAliasingChoice.Name(mode)} ({why}); the renderer is \"{renderer}\".");
+        if (isAuto && renderer.Length > 0 && AntiAliasingChoice.ForRenderer(AntiAliasingChoice.IsSoftware(renderer)) is var fits && fits != mode)
+        {
+            // The system's guess was wrong; the framebuffer is made after the window, so the renderer's choice holds now.
+            mode = fits;
+            Log.Info($"Anti-aliasing {AntiAliasingChoice.Name(mode)} after all: auto for this renderer.");
+        }
+
+        var host = new WindowHost(engine, script, mode, mode == AntiAliasing.Off ? null : new MultisampleTarget((int)mode)) { CheckRun = checkRun };
+        host.PlaceWindow(sizeGiven: size is not null);
+        return host;
+    }
+
+    /// <summary>Opens raylib's window with its OpenGL context on this thread; throws <see cref="CommandLineException"/> when it cannot.</summary>
+    private static void OpenWindow((int Width, int Height)? size)
+    {
         Raylib.SetTraceLogLevel(RaylibLogLevel());
 
         // The window itself is asked for no samples: raylib can ask only for 4x, and a display that has
@@ -94,19 +138,6 @@ internal sealed partial class WindowHost : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         GlFunctions.Load();
-        var renderer = GlFunctions.RendererName();
-        RendererMemory.Write(renderer);
-        Log.Info($"Anti-aliasing {AntiAliasingChoice.Name(mode)} ({why}); the renderer is \"{renderer}\".");
-        if (isAuto && renderer.Length > 0 && AntiAliasingChoice.ForRenderer(AntiAliasingChoice.IsSoftware(renderer)) is var fits && fits != mode)
-        {
-            // The system's guess was wrong; the framebuffer is made after the window, so the renderer's choice holds now.
-            mode = fits;
-            Log.Info($"Anti-aliasing {AntiAliasingChoice.Name(mode)} after all: auto for this renderer.");
-        }
-
-        var host = new WindowHost(engine, script, mode, mode == AntiAliasing.Off ? null : new MultisampleTarget((int)mode)) { CheckRun = checkRun };
-        host.PlaceWindow(sizeGiven: size is not null);
-        return host;
     }
 
     /// <summary>Throws <see cref="CommandLineException"/> when plainly no display is there (Linux without DISPLAY or WAYLAND_DISPLAY).</summary>

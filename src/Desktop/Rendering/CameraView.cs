@@ -28,6 +28,9 @@ internal readonly struct CameraView
         }
 
         HalfHeight = camera.Orthographic ? MathF.Max(0.01f, float.IsFinite(camera.OrthographicSize) ? camera.OrthographicSize : 5f) : MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
+        _toView = Quaternion.Conjugate(Rotation);
+        _slackH = Orthographic ? 1f : MathF.Sqrt(1f + (HalfHeight * HalfHeight));
+        _slackW = Orthographic ? 1f : MathF.Sqrt(1f + (HalfHeight * HalfHeight * Aspect * Aspect));
         var eye = RaylibConvert.Mirrored(Position);
         View = Raymath.MatrixLookAt(eye, eye + RaylibConvert.Mirrored(Forward), RaylibConvert.Mirrored(Up));
         Projection = Orthographic
@@ -60,10 +63,16 @@ internal readonly struct CameraView
 
     public Matrix4x4 Projection { get; }
 
+    // Worked out once per view for the sphere test: into view space, and how far past each side a
+    // sphere's centre may lie per unit of radius while the sphere still reaches in.
+    private readonly Quaternion _toView;
+    private readonly float _slackH;
+    private readonly float _slackW;
+
     /// <summary>False when a sphere lies wholly outside the view (behind, beyond the far plane or off to a side).</summary>
     public bool MayShow(Vector3 centre, float radius)
     {
-        var local = Vector3.Transform(centre - Position, Quaternion.Conjugate(Rotation));
+        var local = Vector3.Transform(centre - Position, _toView);
         if (local.Z + radius < Near || local.Z - radius > Far)
         {
             return false;
@@ -71,8 +80,8 @@ internal readonly struct CameraView
 
         var halfH = Orthographic ? HalfHeight : MathF.Max(local.Z, 0f) * HalfHeight;
         var halfW = halfH * Aspect;
-        var slackH = Orthographic ? radius : radius * MathF.Sqrt(1f + (HalfHeight * HalfHeight));
-        var slackW = Orthographic ? radius : radius * MathF.Sqrt(1f + (HalfHeight * HalfHeight * Aspect * Aspect));
+        var slackH = Orthographic ? radius : radius * _slackH;
+        var slackW = Orthographic ? radius : radius * _slackW;
         return MathF.Abs(local.X) <= halfW + slackW && MathF.Abs(local.Y) <= halfH + slackH;
     }
 

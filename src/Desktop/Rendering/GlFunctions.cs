@@ -5,9 +5,10 @@ namespace StreetBlaze.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls the renderer needs beyond raylib's own (the renderer's name, multisampled
-/// framebuffers): raylib's loader keeps every GL entry point in an exported pointer, read here
-/// each time a window (and so a GL context) opens: closing a window unloads the GL library, so
-/// the pointers of an earlier window lead nowhere. Missing ones leave <see cref="Ready"/> false.
+/// framebuffers, a flush): raylib's loader keeps every GL entry point in an exported pointer, read
+/// here each time a window (and so a GL context) opens: closing a window unloads the GL library, so
+/// the pointers of an earlier window lead nowhere. Missing ones leave <see cref="Ready"/> false
+/// (a missing flush only does nothing).
 /// </summary>
 internal static unsafe class GlFunctions
 {
@@ -27,6 +28,9 @@ internal static unsafe class GlFunctions
     public const uint Texture2DTarget = 0x0DE1;
 
     public static bool Ready { get; private set; }
+
+    /// <summary>glFlush: hands what was drawn so far to the renderer without waiting for it (may be missing, then nothing).</summary>
+    public static delegate* unmanaged<void> FlushDrawing { get; private set; }
 
     public static delegate* unmanaged<uint, byte*> GetString { get; private set; }
 
@@ -65,6 +69,7 @@ internal static unsafe class GlFunctions
             return;
         }
 
+        FlushDrawing = (delegate* unmanaged<void>)Entry(library, "glFlush");
         GetString = (delegate* unmanaged<uint, byte*>)Entry(library, "glGetString");
         GetIntegerv = (delegate* unmanaged<uint, int*, void>)Entry(library, "glGetIntegerv");
         GenFramebuffers = (delegate* unmanaged<int, uint*, void>)Entry(library, "glGenFramebuffers");
@@ -81,6 +86,15 @@ internal static unsafe class GlFunctions
         Ready = GetString != null && GetIntegerv != null && GenFramebuffers != null && DeleteFramebuffers != null && BindFramebuffer != null
             && CheckFramebufferStatus != null && GenRenderbuffers != null && DeleteRenderbuffers != null && BindRenderbuffer != null
             && RenderbufferStorageMultisample != null && FramebufferRenderbuffer != null && BlitFramebuffer != null;
+    }
+
+    /// <summary>Sends what was drawn so far on to the renderer (a software one then fills it on its own threads).</summary>
+    public static void Flush()
+    {
+        if (FlushDrawing != null)
+        {
+            FlushDrawing();
+        }
     }
 
     /// <summary>The GL renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)", a graphics card's), empty when unknown.</summary>

@@ -15,6 +15,18 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private ITransformWatcher? _watchers;
 
+    // The world values as last worked out, each with the Version it was worked out at: reading one
+    // again before this transform or an ancestor moves gives the same numbers without walking up
+    // the parent chain (the renderer reads every mesh's world matrix every frame).
+    private Matrix4x4 _world;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
+    private int _worldAt = -1;
+    private int _positionAt = -1;
+    private int _rotationAt = -1;
+    private int _scaleAt = -1;
+
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => _children;
@@ -57,14 +69,44 @@ public sealed class Transform : Component
     /// <summary>World position, in world units.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (Parent is null)
+            {
+                return _localPosition;
+            }
+
+            if (_positionAt != Version)
+            {
+                _worldPosition = Parent.TransformPoint(_localPosition);
+                _positionAt = Version;
+            }
+
+            return _worldPosition;
+        }
+
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Concatenate(_localRotation, Parent.Rotation);
+        get
+        {
+            if (Parent is null)
+            {
+                return _localRotation;
+            }
+
+            if (_rotationAt != Version)
+            {
+                _worldRotation = Quaternion.Concatenate(_localRotation, Parent.Rotation);
+                _rotationAt = Version;
+            }
+
+            return _worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
@@ -82,7 +124,24 @@ public sealed class Transform : Component
     }
 
     /// <summary>The product of the scales from the root down to this transform (rotation ignored).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null)
+            {
+                return _localScale;
+            }
+
+            if (_scaleAt != Version)
+            {
+                _lossyScale = _localScale * Parent.LossyScale;
+                _scaleAt = Version;
+            }
+
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -95,8 +154,14 @@ public sealed class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (_worldAt != Version)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _world = Parent is null ? local : local * Parent.LocalToWorld;
+                _worldAt = Version;
+            }
+
+            return _world;
         }
     }
 
@@ -202,6 +267,9 @@ public sealed class Transform : Component
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+
+        // The enable hooks the move may run read the world values under the new parent.
+        ForgetWorld();
         GameObject.OnParentChanged();
         if (keepWorldPose)
         {
@@ -247,6 +315,16 @@ public sealed class Transform : Component
                 watcher.NextWatcher = null;
                 return;
             }
+        }
+    }
+
+    /// <summary>Drops the world values kept for this transform and those below it, without counting a move.</summary>
+    private void ForgetWorld()
+    {
+        _worldAt = _positionAt = _rotationAt = _scaleAt = unchecked(Version - 1);
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].ForgetWorld();
         }
     }
 

@@ -17,4 +17,10 @@ public sealed class PhysicsCounters
 
     /// <summary>Shapes of those bodies filed anew in the broad phase.</summary>
     public long ShapesMoved { get; internal set; }
+
+    /// <summary>Moving bodies in the stepping world, summed over the steps: over <see cref="Steps"/> it is how many a step moved on average.</summary>
+    public long MovingBodySteps { get; internal set; }
+
+    /// <summary>Touching body pairs after each step, summed over the steps.</summary>
+    public long ContactPairSteps { get; internal set; }
 }

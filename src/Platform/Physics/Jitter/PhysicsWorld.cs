@@ -102,6 +102,7 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         SyncMoved();
         FollowSome();
         _counters.Steps++;
+        _counters.MovingBodySteps += _moving.Count;
         for (var i = 0; i < _moving.Count; i++)
         {
             var body = _moving[i];
@@ -125,6 +126,7 @@ internal sealed partial class PhysicsWorld : IScenePhysics
         }
 
         GatherContacts();
+        _counters.ContactPairSteps += _contacts.Count;
         DeliverContacts();
         DeliverTriggers();
     }
