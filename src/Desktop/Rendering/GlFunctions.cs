@@ -25,7 +25,8 @@ internal static unsafe class GlFunctions
     public const uint ColorBufferBit = 0x4000;
     public const uint Nearest = 0x2600;
     public const uint MaxSamples = 0x8D57;
-    public const uint Texture2DTarget = 0x0DE1;
+    public const uint Rgba = 0x1908;
+    public const uint UnsignedByte = 0x1401;
 
     public static bool Ready { get; private set; }
 
@@ -56,14 +57,14 @@ internal static unsafe class GlFunctions
 
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer { get; private set; }
 
-    /// <summary>Copies texels between textures (not part of <see cref="Ready"/>: older drivers lack it, and its users do without).</summary>
-    public static delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void> CopyImageSubData { get; private set; }
+    /// <summary>Reads pixels of the bound framebuffer (not part of <see cref="Ready"/>: its user does without).</summary>
+    public static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels { get; private set; }
 
     /// <summary>Reads the entry points; call each time a window opened.</summary>
     public static void Load()
     {
         Ready = false;
-        CopyImageSubData = null;
+        ReadPixels = null;
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
         {
             return;
@@ -82,7 +83,7 @@ internal static unsafe class GlFunctions
         RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)Entry(library, "glRenderbufferStorageMultisample");
         FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Entry(library, "glFramebufferRenderbuffer");
         BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Entry(library, "glBlitFramebuffer");
-        CopyImageSubData = (delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>)Entry(library, "glCopyImageSubData");
+        ReadPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Entry(library, "glReadPixels");
         Ready = GetString != null && GetIntegerv != null && GenFramebuffers != null && DeleteFramebuffers != null && BindFramebuffer != null
             && CheckFramebufferStatus != null && GenRenderbuffers != null && DeleteRenderbuffers != null && BindRenderbuffer != null
             && RenderbufferStorageMultisample != null && FramebufferRenderbuffer != null && BlitFramebuffer != null;

@@ -24,9 +24,11 @@ internal sealed partial class UIRenderer
     private readonly List<(TextPicture Picture, Vector2 At)> _pending = [];
     private RenderTexture2D _atlas;
 
-    // llvmpipe samples a texture it has drawn into far slower than one filled by a copy: each picture,
-    // once drawn in the atlas, is copied into this plain texture of the same size, and shown from it.
+    // llvmpipe samples a texture it has drawn into far slower than one filled from the processor: each
+    // picture, once drawn in the atlas, is read back, cut to its ink and put in this plain texture of
+    // the same size, and shown from it.
     private Texture2D _shown;
+    private byte[] _readBack = [];
     private bool _atlasFull;
     private BlendMode _blend = BlendMode.Alpha;
     private bool _picturesAllowed;
@@ -115,7 +117,7 @@ internal sealed partial class UIRenderer
                 return null;
             }
 
-            if (GlFunctions.CopyImageSubData != null)
+            if (GlFunctions.ReadPixels != null)
             {
                 var id = Rlgl.LoadTexture(null, AtlasWidth, AtlasHeight, PixelFormat.UncompressedR8G8B8A8, 1);
                 _shown = new Texture2D { Id = id, Width = AtlasWidth, Height = AtlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -146,18 +148,48 @@ internal sealed partial class UIRenderer
         }
 
         Rlgl.DrawRenderBatchActive();
+        var picture = _shown.Id != 0 ? KeepInk(x, y, width, height, margin) : new TextPicture(x, y, width, height, -margin, -margin);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         _blend = BlendMode.Alpha;
-        if (_shown.Id != 0)
+        return picture;
+    }
+
+    /// <summary>Reads a picture just drawn in the atlas (still bound) and puts its inked part in the shown texture, at the same place.</summary>
+    private unsafe TextPicture KeepInk(int x, int y, int width, int height, int margin)
+    {
+        var size = width * height * 4;
+        if (_readBack.Length < size)
         {
-            // A render target is stored bottom row first.
-            var row = AtlasHeight - y - height;
-            GlFunctions.CopyImageSubData(_atlas.Texture.Id, GlFunctions.Texture2DTarget, 0, x, row, 0, _shown.Id, GlFunctions.Texture2DTarget, 0, x, row, 0, width, height, 1);
+            _readBack = new byte[size];
         }
 
-        return new TextPicture(x, y, width, height, margin);
+        // A render target is stored bottom row first, so the rows come bottom up, and so they go in.
+        var bottom = AtlasHeight - y - height;
+        var pixels = _readBack.AsSpan(0, size);
+        fixed (byte* read = _readBack)
+        {
+            GlFunctions.ReadPixels(x, bottom, width, height, GlFunctions.Rgba, GlFunctions.UnsignedByte, read);
+        }
+
+        var ink = InkBox.Find(pixels, width, height);
+        for (var row = 0; row < ink.Rows; row++)
+        {
+            // Forward in place: each inked row moves to an earlier spot of the buffer.
+            pixels.Slice(((ink.FirstRow + row) * width * 4) + (ink.Left * 4), ink.Width * 4).CopyTo(pixels[(row * ink.Width * 4)..]);
+        }
+
+        if (ink.Width > 0)
+        {
+            fixed (byte* packed = _readBack)
+            {
+                Raylib.UpdateTextureRec(_shown, new Rectangle(x + ink.Left, bottom + ink.FirstRow, ink.Width, ink.Rows), packed);
+            }
+        }
+
+        var top = height - ink.FirstRow - ink.Rows;
+        return new TextPicture(x + ink.Left, y + top, ink.Width, ink.Rows, ink.Left - margin, top - margin);
     }
 
     /// <summary>Starts the frame's texts: when the atlas filled up, every picture is made again from now on.</summary>
@@ -179,8 +211,9 @@ internal sealed partial class UIRenderer
         for (var i = 0; i < _pending.Count; i++)
         {
             var (picture, at) = _pending[i];
-            if (at.X - picture.Margin < area.X + area.Width && area.X < at.X - picture.Margin + picture.Width
-                && at.Y - picture.Margin < area.Y + area.Height && area.Y < at.Y - picture.Margin + picture.Height)
+            var left = at.X + picture.OffsetX;
+            var top = at.Y + picture.OffsetY;
+            if (left < area.X + area.Width && area.X < left + picture.Width && top < area.Y + area.Height && area.Y < top + picture.Height)
             {
                 FlushPictures();
                 return;
@@ -199,11 +232,17 @@ internal sealed partial class UIRenderer
         SetBlend(BlendMode.AlphaPremultiply);
         foreach (var (picture, at) in _pending)
         {
-            // A render target is stored bottom row first.
+            // A text with no ink (spaces) has nothing to show.
+            if (picture.Width == 0)
+            {
+                continue;
+            }
+
+            // Both textures are stored bottom row first.
             Raylib.DrawTexturePro(
                 _shown.Id != 0 ? _shown : _atlas.Texture,
                 new Rectangle(picture.X, AtlasHeight - picture.Y - picture.Height, picture.Width, -picture.Height),
-                new Rectangle(at.X - picture.Margin, at.Y - picture.Margin, picture.Width, picture.Height),
+                new Rectangle(at.X + picture.OffsetX, at.Y + picture.OffsetY, picture.Width, picture.Height),
                 Vector2.Zero,
                 0f,
                 Raylib_cs.Color.White);
