@@ -62,7 +62,8 @@ internal sealed partial class EffectRenderer
                 if (!begun)
                 {
                     begun = true;
-                    Rlgl.DrawRenderBatchActive();
+
+                    // Sends what is batched only when the blending changes: emitters of one kind go out as one draw.
                     Rlgl.SetBlendMode(emitter.Glow ? BlendMode.Additive : BlendMode.Alpha);
                     Rlgl.Begin(DrawMode.Quads);
                     Rlgl.SetTexture(_softDot.Id);
@@ -96,22 +97,13 @@ internal sealed partial class EffectRenderer
             var right = RaylibConvert.Mirrored(sprite.Billboard ? view.Right : transform.Right) * (sprite.Width * 0.5f * scale.X);
             var up = RaylibConvert.Mirrored(sprite.Billboard ? view.Up : transform.Up) * (sprite.Height * 0.5f * scale.Y);
             var texture = sprite.Glow ? _softDot.Id : sprite.Picture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite.Picture).Id;
-            if (sprite.Glow)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.SetBlendMode(BlendMode.Additive);
-            }
+            Rlgl.SetBlendMode(sprite.Glow ? BlendMode.Additive : BlendMode.Alpha);
 
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.SetTexture(texture);
             Quad(RaylibConvert.Mirrored(transform.Position), right, up, RaylibConvert.ToRaylib(sprite.Color));
             Rlgl.End();
             Rlgl.SetTexture(0);
-            if (sprite.Glow)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.SetBlendMode(BlendMode.Alpha);
-            }
         }
     }
 

@@ -5,9 +5,10 @@ namespace StreetBlaze.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls the renderer needs beyond raylib's own (the renderer's name, multisampled
-/// framebuffers): raylib's loader keeps every GL entry point in an exported pointer, read here
-/// each time a window (and so a GL context) opens: closing a window unloads the GL library, so
-/// the pointers of an earlier window lead nowhere. Missing ones leave <see cref="Ready"/> false.
+/// framebuffers, a flush): raylib's loader keeps every GL entry point in an exported pointer, read
+/// here each time a window (and so a GL context) opens: closing a window unloads the GL library, so
+/// the pointers of an earlier window lead nowhere. Missing ones leave <see cref="Ready"/> false
+/// (a missing flush only does nothing).
 /// </summary>
 internal static unsafe class GlFunctions
 {
@@ -24,8 +25,12 @@ internal static unsafe class GlFunctions
     public const uint ColorBufferBit = 0x4000;
     public const uint Nearest = 0x2600;
     public const uint MaxSamples = 0x8D57;
+    public const uint Texture2DTarget = 0x0DE1;
 
     public static bool Ready { get; private set; }
+
+    /// <summary>glFlush: hands what was drawn so far to the renderer without waiting for it (may be missing, then nothing).</summary>
+    public static delegate* unmanaged<void> FlushDrawing { get; private set; }
 
     public static delegate* unmanaged<uint, byte*> GetString { get; private set; }
 
@@ -51,15 +56,20 @@ internal static unsafe class GlFunctions
 
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer { get; private set; }
 
+    /// <summary>Copies texels between textures (not part of <see cref="Ready"/>: older drivers lack it, and its users do without).</summary>
+    public static delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void> CopyImageSubData { get; private set; }
+
     /// <summary>Reads the entry points; call each time a window opened.</summary>
     public static void Load()
     {
         Ready = false;
+        CopyImageSubData = null;
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
         {
             return;
         }
 
+        FlushDrawing = (delegate* unmanaged<void>)Entry(library, "glFlush");
         GetString = (delegate* unmanaged<uint, byte*>)Entry(library, "glGetString");
         GetIntegerv = (delegate* unmanaged<uint, int*, void>)Entry(library, "glGetIntegerv");
         GenFramebuffers = (delegate* unmanaged<int, uint*, void>)Entry(library, "glGenFramebuffers");
@@ -72,9 +82,19 @@ internal static unsafe class GlFunctions
         RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)Entry(library, "glRenderbufferStorageMultisample");
         FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Entry(library, "glFramebufferRenderbuffer");
         BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Entry(library, "glBlitFramebuffer");
+        CopyImageSubData = (delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>)Entry(library, "glCopyImageSubData");
         Ready = GetString != null && GetIntegerv != null && GenFramebuffers != null && DeleteFramebuffers != null && BindFramebuffer != null
             && CheckFramebufferStatus != null && GenRenderbuffers != null && DeleteRenderbuffers != null && BindRenderbuffer != null
             && RenderbufferStorageMultisample != null && FramebufferRenderbuffer != null && BlitFramebuffer != null;
+    }
+
+    /// <summary>Sends what was drawn so far on to the renderer (a software one then fills it on its own threads).</summary>
+    public static void Flush()
+    {
+        if (FlushDrawing != null)
+        {
+            FlushDrawing();
+        }
     }
 
     /// <summary>The GL renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)", a graphics card's), empty when unknown.</summary>

@@ -46,24 +46,51 @@ internal sealed class LitProgram : IDisposable
 
     public int PointCount { get; }
 
+    // The values the program was last given: most draws share their surface with the one before
+    // and most frames the sun and fog, and every setting sent costs a switch of program.
+    private Vector3? _lightDirection;
+    private Vector3? _lightColor;
+    private Vector3? _ambient;
+    private Vector3? _viewPosition;
+    private Vector3? _fogParams;
+    private Vector3? _fogColor;
+    private Vector3? _emission;
+    private float _unlit;
+    private bool _surfaceSet;
+
     /// <summary>Whether the driver compiled it (else raylib's default shader stands in).</summary>
     public bool IsReady => Shader.Id != Rlgl.GetShaderIdDefault();
 
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogParams, Vector3 fogColor)
     {
-        Raylib.SetShaderValue(Shader, LightDirection, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, LightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, Ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, FogParams, fogParams, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, FogColor, fogColor, ShaderUniformDataType.Vec3);
+        Set(LightDirection, ref _lightDirection, lightDirection);
+        Set(LightColor, ref _lightColor, lightColor);
+        Set(Ambient, ref _ambient, ambient);
+        Set(ViewPosition, ref _viewPosition, viewPosition);
+        Set(FogParams, ref _fogParams, fogParams);
+        Set(FogColor, ref _fogColor, fogColor);
     }
 
     public void SetSurface(Vector3 emission, bool unlit)
     {
-        Raylib.SetShaderValue(Shader, Emission, emission, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Set(Emission, ref _emission, emission);
+        var value = unlit ? 1f : 0f;
+        if (!_surfaceSet || value != _unlit)
+        {
+            Raylib.SetShaderValue(Shader, Unlit, value, ShaderUniformDataType.Float);
+            _unlit = value;
+            _surfaceSet = true;
+        }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private void Set(int location, ref Vector3? last, Vector3 value)
+    {
+        if (last != value)
+        {
+            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+            last = value;
+        }
+    }
 }

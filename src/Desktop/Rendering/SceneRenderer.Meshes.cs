@@ -14,18 +14,16 @@ internal sealed partial class SceneRenderer
         var renderers = world.MeshRenderers.Items;
         for (var i = 0; i < renderers.Count; i++)
         {
+            ref readonly var sphere = ref _spheres.At(renderers, i);
+            if (!sphere.Drawable || !view.MayShow(sphere.Centre, sphere.Radius))
+            {
+                continue;
+            }
+
             var renderer = renderers[i];
-            var mesh = renderer.Mesh;
-            if (mesh is null || mesh.Indices.Length == 0)
-            {
-                continue;
-            }
-
-            if (!view.MayShow(renderer, mesh, out var world4, out var scale))
-            {
-                continue;
-            }
-
+            var mesh = sphere.Mesh!;
+            var world4 = sphere.World;
+            var scale = sphere.Scale;
             DrawnRenderers++;
             var gpu = _meshes.Get(mesh, _frame);
             var model = RaylibConvert.ToRaylibModel(world4);
@@ -43,6 +41,7 @@ internal sealed partial class SceneRenderer
             }
         }
 
+        _spheres.Trim(renderers.Count);
         if (_seeThrough.Count == 0)
         {
             return;

@@ -20,6 +20,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private static readonly PMaterial DefaultMaterial = new(PColor.White, "Default");
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes = new();
+    private readonly RendererSpheres _spheres = new();
     private readonly EffectRenderer _effects;
     private readonly TextureCache _textures;
     private readonly List<PCamera> _cameras = [];
@@ -94,6 +95,11 @@ internal sealed partial class SceneRenderer : IDisposable
         SceneLighting.Apply(_shader, world, settings, view);
 
         DrawMeshes(world, view);
+
+        // A software renderer starts filling the triangles it was given only once they are flushed:
+        // sent now, its threads fill the meshes' pixels while this one works out the effects and the UI.
+        Rlgl.DrawRenderBatchActive();
+        GlFunctions.Flush();
         _effects.Draw(world, view);
 
         Rlgl.DrawRenderBatchActive();

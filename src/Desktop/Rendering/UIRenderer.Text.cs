@@ -23,6 +23,10 @@ internal sealed partial class UIRenderer
     private readonly ShelfPacker _packer = new(AtlasWidth, AtlasHeight);
     private readonly List<(TextPicture Picture, Vector2 At)> _pending = [];
     private RenderTexture2D _atlas;
+
+    // llvmpipe samples a texture it has drawn into far slower than one filled by a copy: each picture,
+    // once drawn in the atlas, is copied into this plain texture of the same size, and shown from it.
+    private Texture2D _shown;
     private bool _atlasFull;
     private BlendMode _blend = BlendMode.Alpha;
     private bool _picturesAllowed;
@@ -110,6 +114,12 @@ internal sealed partial class UIRenderer
             {
                 return null;
             }
+
+            if (GlFunctions.CopyImageSubData != null)
+            {
+                var id = Rlgl.LoadTexture(null, AtlasWidth, AtlasHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+                _shown = new Texture2D { Id = id, Width = AtlasWidth, Height = AtlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
         }
 
         if (!_packer.TryPlace(width, height, out var x, out var y))
@@ -140,6 +150,13 @@ internal sealed partial class UIRenderer
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         _blend = BlendMode.Alpha;
+        if (_shown.Id != 0)
+        {
+            // A render target is stored bottom row first.
+            var row = AtlasHeight - y - height;
+            GlFunctions.CopyImageSubData(_atlas.Texture.Id, GlFunctions.Texture2DTarget, 0, x, row, 0, _shown.Id, GlFunctions.Texture2DTarget, 0, x, row, 0, width, height, 1);
+        }
+
         return new TextPicture(x, y, width, height, margin);
     }
 
@@ -184,7 +201,7 @@ internal sealed partial class UIRenderer
         {
             // A render target is stored bottom row first.
             Raylib.DrawTexturePro(
-                _atlas.Texture,
+                _shown.Id != 0 ? _shown : _atlas.Texture,
                 new Rectangle(picture.X, AtlasHeight - picture.Y - picture.Height, picture.Width, -picture.Height),
                 new Rectangle(at.X - picture.Margin, at.Y - picture.Margin, picture.Width, picture.Height),
                 Vector2.Zero,

@@ -60,6 +60,11 @@ internal sealed partial class UIRenderer : IDisposable
             Raylib.UnloadRenderTexture(_atlas);
         }
 
+        if (_shown.Id != 0)
+        {
+            Raylib.UnloadTexture(_shown);
+        }
+
         FontLibrary.Unload(_font);
     }
 
