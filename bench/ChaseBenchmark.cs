@@ -39,13 +39,13 @@ internal static class ChaseBenchmark
             Console.WriteLine();
         }
 
-        Console.WriteLine($"{"map",-10} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"worst after 10 s",17} {"no loads",9} {"cpu",7} {"no jit",7} {"/ median",9} {"autopilot",10} {"floor at end, ratio",18} {"floor through, ratio",21}  fingerprint");
+        Console.WriteLine($"{"map",-10} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"worst after 10 s",17} {"no loads",9} {"cpu",7} {"no jit",7} {"/ median",9} {"autopilot",10} {"floor at end, ratio, cpu",25} {"through, ratio, cpu",25}  fingerprint");
         foreach (var line in summary)
         {
             Console.WriteLine(line);
         }
 
-        Console.WriteLine("(worst after 10 s: the longest single frame update after the warm-up; no loads: the same leaving out scene loads and the first 3 s of a run; cpu: that in the main thread's processor time, which a busy machine does not lengthen; no jit: that leaving out frames that compiled code run for the first time; / median: it over the median frame's processor time; floor: physics alone per game second, at the chase's end and sampled through it by replays; ratio: that / chase update without the autopilot, per game second)");
+        Console.WriteLine("(worst after 10 s: the longest single frame update after the warm-up; no loads: the same leaving out scene loads and the first 3 s of a run; cpu: that in the main thread's processor time, which a busy machine does not lengthen; no jit: that leaving out frames that compiled code run for the first time; / median: it over the median frame's processor time; floor: physics alone per game second, at the chase's end and sampled through it by replays; ratio: that / chase update without the autopilot, per game second; cpu: the same ratio in the main thread's processor time)");
         return status;
     }
 
@@ -63,6 +63,7 @@ internal static class ChaseBenchmark
         long worstCpuOutsideRunStarts = 0;
         long worstCpuSteady = 0;
         long autopilotAfterWarmUp = 0;
+        long autopilotCpuAfterWarmUp = 0;
         var frames = (int)MathF.Round(GameSeconds * 60f);
         var warmUpFrames = (int)MathF.Round(WarmUpSeconds * 60f);
         var times = new FrameTimes(frames);
@@ -84,6 +85,7 @@ internal static class ChaseBenchmark
             var (steps, rays, bodies, shapes) = (counters.Steps, counters.Raycasts, counters.BodiesMoved, counters.ShapesMoved);
             var collections = GC.CollectionCount(0);
             var autopilotBefore = autopilot.Ticks;
+            var autopilotCpuBefore = autopilot.CpuTicks;
             watch.NoteTiles();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
@@ -122,6 +124,7 @@ internal static class ChaseBenchmark
             {
                 var kind = eventFrame ? eventsAfter.KindSince(lastEvents, session.StartingRun) : (EventKind?)null;
                 autopilotAfterWarmUp += autopilot.Ticks - autopilotBefore;
+                autopilotCpuAfterWarmUp += autopilot.CpuTicks - autopilotCpuBefore;
                 worst.Add(new FrameNote(
                     frame,
                     session.Engine.Clock.Time,
@@ -195,7 +198,8 @@ internal static class ChaseBenchmark
         var autopilotMs = FrameTimes.Ms(autopilotAfterWarmUp);
         var gameMsPerSecond = (updateMs - autopilotMs) / measuredSeconds;
         Print("autopilot", $"{Ms(autopilotMs / measured)} a frame, {autopilotMs / Math.Max(1e-9, updateMs) * 100:0.0} % of the update after 10 s");
-        Print("chase update without the autopilot", Ms(gameMsPerSecond) + " per game second");
+        var gameCpuMsPerSecond = (cpuTimes.TotalMs() - FrameTimes.Ms(autopilotCpuAfterWarmUp)) / measuredSeconds;
+        Print("chase update without the autopilot", Ms(gameMsPerSecond) + $" per game second; {Ms(gameCpuMsPerSecond)} in processor time");
         costs?.Print(measuredSeconds);
         var chaseFingerprint = fingerprint.Value;
         Print("bytes allocated per frame after 10 s", ((double)allocated / measured).ToString("0.##", CultureInfo.InvariantCulture)
@@ -227,16 +231,18 @@ internal static class ChaseBenchmark
         Print("chase physics, per step after 10 s", Load((double)(counters.MovingBodySteps - loadAtWarmUp.Bodies) / chaseSteps, (double)(counters.ContactPairSteps - loadAtWarmUp.Contacts) / chaseSteps));
         var floor = PhysicsFloor.Run(session.Engine);
         var ratio = floor.MsPerGameSecond / Math.Max(1e-9, gameMsPerSecond);
-        Print("physics alone at the end", $"{Ms(floor.MsPerGameSecond)} per game second ({floor.Cars} cars kept at speed, {PhysicsFloor.GameSeconds:0} s, every game component off); per step {Load(floor.BodiesPerStep, floor.ContactsPerStep)}");
-        Print("  / chase without autopilot", ratio.ToString("0.00", CultureInfo.InvariantCulture));
+        var cpuRatio = floor.CpuMsPerGameSecond / Math.Max(1e-9, gameCpuMsPerSecond);
+        Print("physics alone at the end", $"{Ms(floor.MsPerGameSecond)} per game second, {Ms(floor.CpuMsPerGameSecond)} in processor time ({floor.Cars} cars kept at speed, {PhysicsFloor.GameSeconds:0} s, every game component off); per step {Load(floor.BodiesPerStep, floor.ContactsPerStep)}");
+        Print("  / chase without autopilot", Ratios(ratio, cpuRatio));
         var (sampled, matched) = FloorSamples.Run(seed, map, crashEvery, fileStore, sampleFrames, sampleFingerprints);
         var sampledRatio = sampled.MsPerGameSecond / Math.Max(1e-9, gameMsPerSecond);
-        Print("physics alone through the chase", $"{Ms(sampled.MsPerGameSecond)} per game second ({matched} of {FloorSamples.Count} replays, {FloorSamples.SampleSeconds:0} s each, {sampled.Cars} cars on average); per step {Load(sampled.BodiesPerStep, sampled.ContactsPerStep)}");
-        Print("  / chase without autopilot", sampledRatio.ToString("0.00", CultureInfo.InvariantCulture));
+        var sampledCpuRatio = sampled.CpuMsPerGameSecond / Math.Max(1e-9, gameCpuMsPerSecond);
+        Print("physics alone through the chase", $"{Ms(sampled.MsPerGameSecond)} per game second, {Ms(sampled.CpuMsPerGameSecond)} in processor time ({matched} of {FloorSamples.Count} replays, {FloorSamples.SampleSeconds:0} s each, {sampled.Cars} cars on average); per step {Load(sampled.BodiesPerStep, sampled.ContactsPerStep)}");
+        Print("  / chase without autopilot", Ratios(sampledRatio, sampledCpuRatio));
         Print("fingerprint", chaseFingerprint.ToString("x16", CultureInfo.InvariantCulture));
         summary.Add(string.Create(
             CultureInfo.InvariantCulture,
-            $"{map,-10} {times.MeanMs(),8:0.000} {times.PercentileMs(99),8:0.000} {times.MaxMs(),8:0.000} {worstAfterWarmUp,17:0.000} {FrameTimes.Ms(worstOutsideRunStarts),9:0.000} {FrameTimes.Ms(worstCpuOutsideRunStarts),7:0.000} {FrameTimes.Ms(worstCpuSteady),7:0.000} {FrameTimes.Ms(worstCpuSteady) / Math.Max(1e-9, cpuTimes.PercentileMs(50)),9:0.0} {autopilotMs / Math.Max(1e-9, updateMs) * 100,9:0.0}% {floor.MsPerGameSecond,8:0.00} ms {ratio,6:0.00} {sampled.MsPerGameSecond,11:0.00} ms {sampledRatio,6:0.00}  {chaseFingerprint:x16}"));
+            $"{map,-10} {times.MeanMs(),8:0.000} {times.PercentileMs(99),8:0.000} {times.MaxMs(),8:0.000} {worstAfterWarmUp,17:0.000} {FrameTimes.Ms(worstOutsideRunStarts),9:0.000} {FrameTimes.Ms(worstCpuOutsideRunStarts),7:0.000} {FrameTimes.Ms(worstCpuSteady),7:0.000} {FrameTimes.Ms(worstCpuSteady) / Math.Max(1e-9, cpuTimes.PercentileMs(50)),9:0.0} {autopilotMs / Math.Max(1e-9, updateMs) * 100,9:0.0}% {floor.MsPerGameSecond,8:0.00} ms {ratio,5:0.00} {cpuRatio,5:0.00} {sampled.MsPerGameSecond,8:0.00} ms {sampledRatio,5:0.00} {sampledCpuRatio,5:0.00}  {chaseFingerprint:x16}"));
         return session.Log.Errors == 0 ? 0 : 1;
     }
 
@@ -250,6 +256,9 @@ internal static class ChaseBenchmark
 
         return sum;
     }
+
+    private static string Ratios(double wall, double cpu) =>
+        string.Create(CultureInfo.InvariantCulture, $"{wall:0.00} (in processor time {cpu:0.00})");
 
     private static string Load(double bodies, double contacts) =>
         string.Create(CultureInfo.InvariantCulture, $"{bodies:0.00} moving bodies, {contacts:0.00} touching body pairs");

@@ -9,14 +9,19 @@ internal sealed class HookClock<T> : IHookListener
     where T : Behaviour
 {
     private long _started;
+    private long _cpuStarted;
 
     /// <summary>Stopwatch ticks spent in the component's hooks so far.</summary>
     public long Ticks { get; private set; }
+
+    /// <summary>The same in the main thread's processor time (<see cref="ThreadClock"/>), in stopwatch ticks.</summary>
+    public long CpuTicks { get; private set; }
 
     public void HookStarting(Behaviour behaviour)
     {
         if (behaviour is T)
         {
+            _cpuStarted = ThreadClock.Now();
             _started = Stopwatch.GetTimestamp();
         }
     }
@@ -26,6 +31,7 @@ internal sealed class HookClock<T> : IHookListener
         if (behaviour is T)
         {
             Ticks += Stopwatch.GetTimestamp() - _started;
+            CpuTicks += ThreadClock.Now() - _cpuStarted;
         }
     }
 }

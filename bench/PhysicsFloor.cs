@@ -61,9 +61,12 @@ internal static class PhysicsFloor
         var counters = engine.PhysicsCounters;
         var (stepsBefore, bodiesBefore, contactsBefore) = (counters.Steps, counters.MovingBodySteps, counters.ContactPairSteps);
         long driverTicks = 0;
+        long driverCpu = 0;
+        var cpuStart = ThreadClock.Now();
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < steps; i++)
         {
+            var drivingCpu = ThreadClock.Now();
             var driving = Stopwatch.GetTimestamp();
             foreach (var (body, speed) in cars)
             {
@@ -75,13 +78,16 @@ internal static class PhysicsFloor
             }
 
             driverTicks += Stopwatch.GetTimestamp() - driving;
+            driverCpu += ThreadClock.Now() - drivingCpu;
             physics.Step(step);
         }
 
         var total = Stopwatch.GetTimestamp() - start - driverTicks;
+        var cpu = ThreadClock.Now() - cpuStart - driverCpu;
         var stepped = Math.Max(1, counters.Steps - stepsBefore);
         return new FloorRun(
             FrameTimes.Ms(total) / (steps * step),
+            FrameTimes.Ms(cpu) / (steps * step),
             cars.Count,
             (double)(counters.MovingBodySteps - bodiesBefore) / stepped,
             (double)(counters.ContactPairSteps - contactsBefore) / stepped);

@@ -58,6 +58,9 @@ public sealed partial class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Enabled behaviours of this object that have a contact or trigger hook; none means the physics has nobody to tell here.</summary>
+    internal int PhysicsListeners { get; set; }
+
     /// <summary>Creates a detached template object; spawn copies of it with <see cref="Instantiate(GameObject)"/>.</summary>
     public static GameObject CreateTemplate(string name) => new(name, null, notify: false);
 

@@ -183,10 +183,13 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>Sets the world position and rotation as one move: watchers and the transforms below hear of it once, not once for each.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        // The same local values as setting Position, then Rotation: each depends on the parent alone.
+        _localPosition = Parent is null ? position : Parent.InverseTransformPoint(position);
+        _localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Concatenate(rotation, Quaternion.Inverse(Parent.Rotation)));
+        Touch();
     }
 
     public void Translate(Vector3 worldOffset) => Position += worldOffset;

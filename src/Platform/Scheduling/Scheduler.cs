@@ -84,6 +84,11 @@ public sealed partial class Scheduler
             _lateUpdate.Add(behaviour);
         }
 
+        if ((hooks & BehaviourHooks.Physics) != 0)
+        {
+            behaviour.GameObject.PhysicsListeners++;
+        }
+
         behaviour.OnEnable();
     }
 
@@ -95,6 +100,11 @@ public sealed partial class Scheduler
         }
 
         behaviour.Live = false;
+        if ((behaviour.Hooks & BehaviourHooks.Physics) != 0)
+        {
+            behaviour.GameObject.PhysicsListeners--;
+        }
+
         _update.Remove(behaviour);
         _fixedUpdate.Remove(behaviour);
         _lateUpdate.Remove(behaviour);

@@ -182,4 +182,44 @@ public class TransformTests
         Near(Vector3.Normalize(new Vector3(3f, 4f, 0f)), t.Forward);
         Assert.True(t.Up.Y > 0f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SettingPositionAndRotationTogetherGivesTheSamePoseAsOneAfterTheOtherAndCountsOneMove(bool underParent)
+    {
+        static Transform Made(bool underParent)
+        {
+            var car = new GameObject("car").Transform;
+            if (underParent)
+            {
+                var parent = new GameObject("parent").Transform;
+                parent.Position = new Vector3(3f, -1f, 7f);
+                parent.Rotation = Quaternion.Normalize(new Quaternion(0.1f, 0.7f, -0.2f, 0.6f));
+                parent.LocalScale = new Vector3(2f, 0.5f, 1.5f);
+                car.SetParent(parent);
+            }
+
+            car.GameObject.CreateChild("wheel").Transform.LocalPosition = new Vector3(0.8f, -0.3f, 1.2f);
+            return car;
+        }
+
+        var position = new Vector3(10.25f, 0.5f, -33.125f);
+        var rotation = Quaternion.Normalize(new Quaternion(0.02f, 0.93f, 0.01f, 0.37f));
+        var apart = Made(underParent);
+        apart.Position = position;
+        apart.Rotation = rotation;
+        var together = Made(underParent);
+        var child = together.GetChild(0);
+        var (version, childVersion) = (together.Version, child.Version);
+        together.SetPositionAndRotation(position, rotation);
+
+        // Bit for bit: the physics writes poses back this way, and the chase must repeat.
+        Assert.Equal(apart.LocalPosition, together.LocalPosition);
+        Assert.Equal(apart.LocalRotation, together.LocalRotation);
+        Assert.Equal(apart.Position, together.Position);
+        Assert.Equal(apart.GetChild(0).Position, child.Position);
+        Assert.Equal(version + 1, together.Version);
+        Assert.Equal(childVersion + 1, child.Version);
+    }
 }

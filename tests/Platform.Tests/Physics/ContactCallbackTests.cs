@@ -103,4 +103,46 @@ public class ContactCallbackTests
         Assert.Same(body, wallRecorder.LastRigidbody);
         Assert.True(car.Transform.Position.Z < 4.5f, $"the wall holds the car: {car.Transform.Position}");
     }
+
+    [Fact]
+    public void OnlyTheSideThatListensHearsAContactAndAListenerSwitchedOffAndOnHearsItAgain()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var box = scene.Box(new Vector3(0f, 0.5f, 0f));
+        var recorder = box.GameObject.AddComponent<PhysicsRecorder>();
+        scene.Steps(10);
+        Assert.Equal(1, recorder.Enter);
+
+        recorder.Enabled = false;
+        var stay = recorder.Stay;
+        scene.Steps(10);
+        Assert.Equal(stay, recorder.Stay);
+
+        recorder.Enabled = true;
+        scene.Steps(10);
+
+        // Still touching: the pair goes on staying, it does not begin again.
+        Assert.Equal(stay + 10, recorder.Stay);
+        Assert.Equal(1, recorder.Enter);
+        Assert.Equal(0, recorder.Exit);
+    }
+
+    [Fact]
+    public void AListenerSwitchedOnByTheOtherSidesContactHookHearsThatSameContact()
+    {
+        var scene = new PhysicsScene();
+
+        // The ground's body is made first, so it hears of each contact before the box does.
+        var ground = scene.Ground();
+        var box = scene.Box(new Vector3(0f, 0.5f, 0f));
+        var recorder = box.GameObject.AddComponent<PhysicsRecorder>();
+        recorder.Enabled = false;
+        ground.AddComponent<ListenerSwitch>().Target = recorder;
+        scene.Steps(10);
+
+        Assert.True(recorder.Enabled);
+        Assert.Equal(1, recorder.Enter);
+        Assert.Same(ground, recorder.LastOther);
+    }
 }

@@ -11,7 +11,7 @@ internal static class PhysicsCallbacks
     /// <summary>Sends a contact hook (<paramref name="collision"/>) or a trigger hook (<paramref name="other"/>); a throwing hook is logged and the rest still run.</summary>
     public static void Send(GameObject target, PhysicsCallback callback, Collision? collision, Collider? other)
     {
-        if (target.IsDestroyed)
+        if (target.IsDestroyed || target.PhysicsListeners == 0)
         {
             return;
         }

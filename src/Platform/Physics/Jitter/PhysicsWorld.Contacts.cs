@@ -148,14 +148,32 @@ internal sealed partial class PhysicsWorld
 
     private void DeliverContact(BodyPair pair, ContactPoint contact, PhysicsCallback callback)
     {
+        // Most touching pairs are a car and the ground, and the ground has nobody to tell.
+        var (a, b) = (pair.A.GameObject, pair.B.GameObject);
+        var (toA, toB) = (Listens(a), Listens(b));
+        if (!toA && !toB)
+        {
+            return;
+        }
+
         var relative = Velocity(pair.A) - Velocity(pair.B);
 
         // A hears about B with the normal pointing from B toward A, and the other way round.
-        Fill(pair.B, contact.ColliderB, contact.Point, -contact.Normal, relative);
-        PhysicsCallbacks.Send(pair.A.GameObject, callback, _collision, null);
-        Fill(pair.A, contact.ColliderA, contact.Point, contact.Normal, -relative);
-        PhysicsCallbacks.Send(pair.B.GameObject, callback, _collision, null);
+        if (toA)
+        {
+            Fill(pair.B, contact.ColliderB, contact.Point, -contact.Normal, relative);
+            PhysicsCallbacks.Send(a, callback, _collision, null);
+        }
+
+        // A's hooks may have switched B's listeners on or off.
+        if (Listens(b))
+        {
+            Fill(pair.A, contact.ColliderA, contact.Point, contact.Normal, -relative);
+            PhysicsCallbacks.Send(b, callback, _collision, null);
+        }
     }
+
+    private static bool Listens(Core.GameObject target) => !target.IsDestroyed && target.PhysicsListeners > 0;
 
     private void Fill(PhysicsBody other, Collider? collider, Vector3 point, Vector3 normal, Vector3 relative)
     {
