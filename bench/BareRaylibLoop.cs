@@ -26,12 +26,18 @@ internal sealed class BareRaylibLoop : IDisposable
     private readonly LitShader _shader = new();
     private readonly List<Draw> _opaque = [];
     private readonly List<Draw> _seeThrough = [];
-    private readonly Matrix4x4 _view;
-    private readonly Matrix4x4 _projection;
-    private readonly Raylib_cs.Color _background = Raylib_cs.Color.SkyBlue;
+    private Matrix4x4 _view;
+    private Matrix4x4 _projection;
+    private Raylib_cs.Color _background = Raylib_cs.Color.SkyBlue;
 
-    public BareRaylibLoop(RenderWorld world, RenderSettings settings)
+    public BareRaylibLoop(RenderWorld world, RenderSettings settings) => Capture(world, settings);
+
+    /// <summary>Works out the draw list again from what the game's first camera shows now (the chase moves on between the benchmark's blocks).</summary>
+    public void Capture(RenderWorld world, RenderSettings settings)
     {
+        _opaque.Clear();
+        _seeThrough.Clear();
+        MeshCount = 0;
         var cameras = new List<PCamera>(world.Cameras.Items);
         cameras.Sort(CameraDepthOrder.Instance);
         if (cameras.Count == 0)

@@ -11,6 +11,8 @@ namespace StreetBlaze.Bench;
 /// nine police cars chase (at most 120 s), then, for the chase camera and for the top-down
 /// camera in turn, drawn frames of 1/60 s with no frame-rate cap and beside them, in the same
 /// window, a bare raylib loop drawing what the game's camera showed the way the game draws it.
+/// The two are timed in alternating blocks of 50 frames, the bare loop taking the game's view afresh
+/// before each of its blocks, so that the machine's load weighs on both alike.
 /// Prints the median frame time and frames per second of both and their ratio, per map and camera;
 /// the game's frames leave out the autopilot's own time (it plays the player) and show it apart.
 /// With --screenshots DIR it also saves the game's frame of each map and camera before the timed
@@ -19,6 +21,12 @@ namespace StreetBlaze.Bench;
 internal static class RenderBenchmark
 {
     public const int Frames = 400;
+
+    /// <summary>The game's frames and the bare loop's are timed in this many alternating blocks each.</summary>
+    private const int Blocks = 8;
+
+    /// <summary>Untimed bare frames after each new view, which upload what the game had not shown before.</summary>
+    private const int BareSettleFrames = 3;
 
     private const int SettleFrames = 30;
 
@@ -98,33 +106,47 @@ internal static class RenderBenchmark
                     DrawnFrame(session, window, Path.Combine(screenshots, $"{map}-{(chaseCamera ? "chase" : "top-down")}.png"));
                 }
 
+                // Game and bare frames take turns in blocks, so that a change in the machine's load between
+                // them moves both; before each bare block the bare loop takes the game's view of that moment.
                 var game = new FrameTimes(Frames);
                 var gameWithoutPilot = new FrameTimes(Frames);
+                var baseline = new FrameTimes(Frames);
                 var pilotStart = pilot.Ticks;
-                var gameCpu = ProcessorMs();
-                for (var i = 0; i < Frames; i++)
+                double gameCpu = 0;
+                double bareCpu = 0;
+                using var bare = new BareRaylibLoop(RenderWorld.For(session.Engine), session.Engine.Scenes.Active.RenderSettings);
+                for (var block = 0; block < Blocks; block++)
                 {
-                    var pilotBefore = pilot.Ticks;
-                    var ticks = DrawnFrame(session, window);
-                    game.Add(ticks);
-                    gameWithoutPilot.Add(ticks - (pilot.Ticks - pilotBefore));
+                    var cpu = ProcessorMs();
+                    for (var i = 0; i < Frames / Blocks; i++)
+                    {
+                        var pilotBefore = pilot.Ticks;
+                        var ticks = DrawnFrame(session, window);
+                        game.Add(ticks);
+                        gameWithoutPilot.Add(ticks - (pilot.Ticks - pilotBefore));
+                    }
+
+                    gameCpu += ProcessorMs() - cpu;
+                    bare.Capture(RenderWorld.For(session.Engine), session.Engine.Scenes.Active.RenderSettings);
+                    for (var i = 0; i < BareSettleFrames; i++)
+                    {
+                        bare.DrawFrame();
+                    }
+
+                    cpu = ProcessorMs();
+                    for (var i = 0; i < Frames / Blocks; i++)
+                    {
+                        var start = Stopwatch.GetTimestamp();
+                        bare.DrawFrame();
+                        baseline.Add(Stopwatch.GetTimestamp() - start);
+                    }
+
+                    bareCpu += ProcessorMs() - cpu;
                 }
 
                 var pilotMs = (pilot.Ticks - pilotStart) * 1000.0 / Stopwatch.Frequency / Frames;
-
-                gameCpu = (ProcessorMs() - gameCpu) / Frames;
-
-                using var bare = new BareRaylibLoop(RenderWorld.For(session.Engine), session.Engine.Scenes.Active.RenderSettings);
-                var baseline = new FrameTimes(Frames);
-                var bareCpu = ProcessorMs();
-                for (var i = 0; i < Frames; i++)
-                {
-                    var start = Stopwatch.GetTimestamp();
-                    bare.DrawFrame();
-                    baseline.Add(Stopwatch.GetTimestamp() - start);
-                }
-
-                bareCpu = (ProcessorMs() - bareCpu) / Frames;
+                gameCpu /= Frames;
+                bareCpu /= Frames;
 
                 var gameMs = gameWithoutPilot.PercentileMs(50);
                 var bareMs = baseline.PercentileMs(50);
