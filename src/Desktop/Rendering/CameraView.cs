@@ -88,10 +88,9 @@ internal readonly struct CameraView
     /// <summary>False when a mesh renderer's bounding sphere lies wholly outside the view; gives its world matrix and its largest scale.</summary>
     public bool MayShow(MeshRenderer renderer, StreetBlaze.Platform.Rendering.Mesh mesh, out Matrix4x4 world, out float scale)
     {
-        world = renderer.Transform.LocalToWorld;
-        var lossy = renderer.Transform.LossyScale;
-        scale = MathF.Max(MathF.Abs(lossy.X), MathF.Max(MathF.Abs(lossy.Y), MathF.Abs(lossy.Z)));
-        return MayShow(Vector3.Transform(mesh.BoundsCenter, world), mesh.BoundsSize.Length() * 0.5f * scale);
+        (world, scale) = RendererSpheres.Placement(renderer.Transform);
+        var (centre, radius) = RendererSpheres.Sphere(mesh, world, scale);
+        return MayShow(centre, radius);
     }
 
     /// <summary>False when a piece of a mesh lies wholly outside the view; a mesh of one piece was tested whole already.</summary>

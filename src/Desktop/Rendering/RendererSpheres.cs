@@ -52,13 +52,23 @@ internal sealed class RendererSpheres
         _count = count;
     }
 
+    /// <summary>A renderer's world matrix and the largest of its world scales, which its mesh's spheres grow by.</summary>
+    public static (Matrix4x4 World, float Scale) Placement(Transform transform)
+    {
+        var lossy = transform.LossyScale;
+        return (transform.LocalToWorld, MathF.Max(MathF.Abs(lossy.X), MathF.Max(MathF.Abs(lossy.Y), MathF.Abs(lossy.Z))));
+    }
+
+    /// <summary>The world sphere round a mesh's bounds, placed by <see cref="Placement"/>.</summary>
+    public static (Vector3 Centre, float Radius) Sphere(PMesh mesh, in Matrix4x4 world, float scale) =>
+        (Vector3.Transform(mesh.BoundsCenter, world), mesh.BoundsSize.Length() * 0.5f * scale);
+
     private static Entry Work(MeshRenderer renderer, PMesh? mesh)
     {
         var transform = renderer.Transform;
-        var world = transform.LocalToWorld;
-        var lossy = transform.LossyScale;
-        var scale = MathF.Max(MathF.Abs(lossy.X), MathF.Max(MathF.Abs(lossy.Y), MathF.Abs(lossy.Z)));
+        var (world, scale) = Placement(transform);
         var drawable = mesh is not null && mesh.Indices.Length > 0;
+        var (centre, radius) = drawable ? Sphere(mesh!, world, scale) : default;
         return new Entry
         {
             Renderer = renderer,
@@ -69,8 +79,8 @@ internal sealed class RendererSpheres
             Drawable = drawable,
             World = world,
             Scale = scale,
-            Centre = drawable ? Vector3.Transform(mesh!.BoundsCenter, world) : default,
-            Radius = drawable ? mesh!.BoundsSize.Length() * 0.5f * scale : 0f,
+            Centre = centre,
+            Radius = radius,
         };
     }
 

@@ -8,10 +8,13 @@ internal static class PhysicsCallbacks
 {
     private static readonly string[] HookNames = ["OnCollisionEnter", "OnCollisionStay", "OnCollisionExit", "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit"];
 
+    /// <summary>Whether a live behaviour of the object has a contact or trigger hook to send to.</summary>
+    public static bool Listens(GameObject target) => !target.IsDestroyed && target.PhysicsListeners > 0;
+
     /// <summary>Sends a contact hook (<paramref name="collision"/>) or a trigger hook (<paramref name="other"/>); a throwing hook is logged and the rest still run.</summary>
     public static void Send(GameObject target, PhysicsCallback callback, Collision? collision, Collider? other)
     {
-        if (target.IsDestroyed || target.PhysicsListeners == 0)
+        if (!Listens(target))
         {
             return;
         }

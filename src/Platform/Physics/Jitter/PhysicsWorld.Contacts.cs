@@ -150,7 +150,7 @@ internal sealed partial class PhysicsWorld
     {
         // Most touching pairs are a car and the ground, and the ground has nobody to tell.
         var (a, b) = (pair.A.GameObject, pair.B.GameObject);
-        var (toA, toB) = (Listens(a), Listens(b));
+        var (toA, toB) = (PhysicsCallbacks.Listens(a), PhysicsCallbacks.Listens(b));
         if (!toA && !toB)
         {
             return;
@@ -166,14 +166,12 @@ internal sealed partial class PhysicsWorld
         }
 
         // A's hooks may have switched B's listeners on or off.
-        if (Listens(b))
+        if (PhysicsCallbacks.Listens(b))
         {
             Fill(pair.A, contact.ColliderA, contact.Point, contact.Normal, -relative);
             PhysicsCallbacks.Send(b, callback, _collision, null);
         }
     }
-
-    private static bool Listens(Core.GameObject target) => !target.IsDestroyed && target.PhysicsListeners > 0;
 
     private void Fill(PhysicsBody other, Collider? collider, Vector3 point, Vector3 normal, Vector3 relative)
     {
