@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using StreetBlaze.Platform.Physics;
 using StreetBlaze.Platform.Rendering;
 using StreetBlaze.Platform.Timing;
@@ -228,6 +229,7 @@ public sealed partial class Autopilot
     }
 
     /// <summary>False when the human-limited pilot is planning and the cell's square was not seen.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Sighted(int ix, int iz) => !_blind || _sight[((iz / SightCell) * SightCells) + (ix / SightCell)];
 
     private void ReadCarSize(CarController car)

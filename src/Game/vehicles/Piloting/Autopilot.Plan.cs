@@ -20,6 +20,7 @@ public sealed partial class Autopilot
     private const int FirstSteps = 15;
     private const int ThenSteps = 60;
     private const int SwerveSteps = 20;
+    private const float SwerveEnds = FirstSeconds + (SwerveSteps * StepSeconds);
 
     /// <summary>A best plan costing more than this is a danger: three-move plans are tried too.</summary>
     private const float DangerCost = 200f;
@@ -61,7 +62,6 @@ public sealed partial class Autopilot
     private readonly float[] _firstCost = new float[8];
     private readonly bool[] _firstAlive = new bool[8];
     private readonly float[] _planCost = new float[8];
-    private readonly AutopilotCar[] _midPolice = new AutopilotCar[MaxWatchedPolice];
 
     private AutopilotCar _car;
     private float _carHalfWidth = 1f;
@@ -72,9 +72,22 @@ public sealed partial class Autopilot
     /// <summary>Cost of the cheapest plan found last, for tests and tuning.</summary>
     internal float LastPlanCost { get; private set; }
 
+    /// <summary>Costs of the plans after each first move found last, for tests.</summary>
+    internal ReadOnlySpan<float> PlanCosts => _planCost;
+
+    /// <summary>Plans from a car and police cars on the ground map as it stands (for tests); returns the index of the first move to drive.</summary>
+    internal int PlanFrom(in AutopilotCar car, ReadOnlySpan<AutopilotCar> police)
+    {
+        _car = car;
+        _policeCount = Math.Min(police.Length, MaxWatchedPolice);
+        police[.._policeCount].CopyTo(_police);
+        return Plan();
+    }
+
     /// <summary>Plans from <see cref="_car"/> and the watched police cars; returns the index of the first move to drive.</summary>
     private int Plan()
     {
+        KeepPoliceStarts();
         for (var i = 0; i < FirstSteering.Length; i++)
         {
             if (_forwardOnly && FirstPedal[i] < 0f)
@@ -88,7 +101,7 @@ public sealed partial class Autopilot
             var police = _firstPolice.AsSpan(i * MaxWatchedPolice, _policeCount);
             _police.AsSpan(0, _policeCount).CopyTo(police);
             var cost = 0f;
-            var alive = Roll(ref car, police, FirstSteering[i], FirstPedal[i], 0f, FirstSteps, ref cost);
+            var alive = Roll(ref car, police, FirstSteering[i], FirstPedal[i], 0f, 0, FirstSteps, ref cost);
             cost += SteeringCost * MathF.Abs(FirstSteering[i]);
             cost += FirstPedal[i] < 0f ? BrakeCost : 0f;
             cost -= i == _choice ? KeepChoiceReward : 0f;
@@ -128,45 +141,36 @@ public sealed partial class Autopilot
         return best;
     }
 
-    /// <summary>The cheapest plan after first move <paramref name="first"/> holding one of the follow-up steerings to the horizon.</summary>
+    /// <summary>
+    /// The cheapest plan after first move <paramref name="first"/> holding one of the follow-up steerings to
+    /// the horizon. A follow-up that starts like a swerve is rolled in two parts, and where it stands between
+    /// them is kept for the swerves (see Autopilot.Swerves.cs).
+    /// </summary>
     private float FollowUps(int first)
     {
-        var police = _firstPolice.AsSpan(first * MaxWatchedPolice, _policeCount);
+        var from = _firstPolice.AsSpan(first * MaxWatchedPolice, _policeCount);
+        var police = _workPolice.AsSpan(0, _policeCount);
         var cheapest = float.PositiveInfinity;
         for (var j = 0; j < ThenSteering.Length; j++)
         {
-            cheapest = MathF.Min(cheapest, ToHorizon(_firstCar[first], police, ThenSteering[j], FirstSeconds, ThenSteps, _firstCost[first]));
-        }
-
-        return cheapest;
-    }
-
-    /// <summary>Plans of three moves after first move <paramref name="first"/>: a swerve or a brake, then a steering held to the horizon.</summary>
-    private float Swerves(int first)
-    {
-        const float SwerveEnds = FirstSeconds + (SwerveSteps * StepSeconds);
-        var cheapest = float.PositiveInfinity;
-        for (var m = 0; m < SwerveSteering.Length; m++)
-        {
-            if (_forwardOnly && SwervePedal[m] < 0f)
-            {
-                continue;
-            }
-
             var car = _firstCar[first];
-            var police = _midPolice.AsSpan(0, _policeCount);
-            _firstPolice.AsSpan(first * MaxWatchedPolice, _policeCount).CopyTo(police);
             var cost = _firstCost[first];
-            if (!Roll(ref car, police, SwerveSteering[m], SwervePedal[m], FirstSeconds, SwerveSteps, ref cost))
+            from.CopyTo(police);
+            var swerve = SwerveOfFollowUp[j];
+            bool alive;
+            if (swerve < 0)
             {
-                cheapest = MathF.Min(cheapest, cost);
-                continue;
+                alive = Roll(ref car, police, ThenSteering[j], 1f, FirstSeconds, 0, ThenSteps, ref cost);
+            }
+            else
+            {
+                alive = Roll(ref car, police, ThenSteering[j], 1f, FirstSeconds, 0, SwerveSteps, ref cost);
+                KeepSwerve(first, swerve, car, police, cost, alive);
+                alive = alive && Roll(ref car, police, ThenSteering[j], 1f, FirstSeconds, SwerveSteps, ThenSteps, ref cost);
+                KeepSwerveEnd(first, swerve, alive);
             }
 
-            for (var j = 0; j < LastSteering.Length; j++)
-            {
-                cheapest = MathF.Min(cheapest, ToHorizon(car, police, LastSteering[j], SwerveEnds, ThenSteps - SwerveSteps, cost));
-            }
+            cheapest = MathF.Min(cheapest, alive ? cost + EndCost(car) : cost);
         }
 
         return cheapest;
@@ -177,6 +181,6 @@ public sealed partial class Autopilot
     {
         var police = _workPolice.AsSpan(0, from.Length);
         from.CopyTo(police);
-        return Roll(ref car, police, steering, 1f, fromSeconds, steps, ref cost) ? cost + EndCost(car) : cost;
+        return Roll(ref car, police, steering, 1f, fromSeconds, 0, steps, ref cost) ? cost + EndCost(car) : cost;
     }
 }

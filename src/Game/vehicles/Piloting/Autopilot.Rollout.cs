@@ -3,19 +3,23 @@ namespace StreetBlaze.Game.Vehicles.Piloting;
 /// <summary>One roll of the look-ahead: the car and the police stepped together, and what each step and the end cost.</summary>
 public sealed partial class Autopilot
 {
-    /// <summary>Rolls the car and the police forward for a number of steps; false when the plan ends there (caught, crashed, fallen).</summary>
-    private bool Roll(ref AutopilotCar car, Span<AutopilotCar> police, float steering, float pedal, float fromSeconds, int steps, ref float cost)
+    /// <summary>
+    /// Rolls the car and the police forward holding one move from step <paramref name="done"/> + 1 to step
+    /// <paramref name="steps"/> of it (a move may be rolled in parts); false when the plan ends there (caught, crashed, fallen).
+    /// </summary>
+    private bool Roll(ref AutopilotCar car, Span<AutopilotCar> police, float steering, float pedal, float fromSeconds, int done, int steps, ref float cost)
     {
         const float dt = StepSeconds;
-        for (var k = 1; k <= steps; k++)
+
+        // The cell under the car after one step is the cell under it before the next.
+        var under = CellAt(car.X, car.Z);
+        for (var k = done + 1; k <= steps; k++)
         {
-            var urgency = 2f - ((fromSeconds + (k * dt)) / HorizonSeconds);
-            var under = CellAt(car.X, car.Z);
             car.Step(steering, pedal, under == OffRoadCell, _slide, dt);
             under = CellAt(car.X, car.Z);
             if (under == VoidCell)
             {
-                cost += CaughtCost * urgency;
+                cost += CaughtCost * Urgency(fromSeconds, k);
                 return false;
             }
 
@@ -34,31 +38,14 @@ public sealed partial class Autopilot
             }
             else if (inWall)
             {
-                cost += WallCost * urgency * MathF.Max(0.4f, car.Speed / car.TopSpeed);
+                cost += WallCost * Urgency(fromSeconds, k) * MathF.Max(0.4f, car.Speed / car.TopSpeed);
                 return false;
             }
 
             for (var p = 0; p < police.Length; p++)
             {
                 ref var chaser = ref police[p];
-                if (chaser.StoppedFor > 0f)
-                {
-                    chaser.StoppedFor -= dt;
-                }
-                else
-                {
-                    chaser.Pursue(car.X, car.Z, out var chaserSteering, out var chaserPedal);
-                    chaser.Step(chaserSteering, chaserPedal, CellAt(chaser.X, chaser.Z) == OffRoadCell, _slide, dt);
-                    if (!chaser.Pinned && CellAt(chaser.X, chaser.Z) == WallCell)
-                    {
-                        // It hits the wall and stops, but soon slides free and comes on again.
-                        chaser.StoppedFor = PoliceStopSeconds;
-                        chaser.Pinned = true;
-                        chaser.VelocityX = 0f;
-                        chaser.VelocityZ = 0f;
-                    }
-                }
-
+                StepPolice(ref chaser, car.X, car.Z);
                 var dx = chaser.X - car.X;
                 var dz = chaser.Z - car.Z;
                 var distanceSquared = (dx * dx) + (dz * dz);
@@ -69,7 +56,7 @@ public sealed partial class Autopilot
 
                 if (Touching(ref car, ref chaser))
                 {
-                    cost += CaughtCost * urgency;
+                    cost += CaughtCost * Urgency(fromSeconds, k);
                     return false;
                 }
 
@@ -80,6 +67,9 @@ public sealed partial class Autopilot
 
         return true;
     }
+
+    /// <summary>How much a plan's end at step <paramref name="k"/> of a roll from <paramref name="fromSeconds"/> weighs: the sooner, the worse.</summary>
+    private static float Urgency(float fromSeconds, int k) => 2f - ((fromSeconds + (k * StepSeconds)) / HorizonSeconds);
 
     /// <summary>Whether the car's middle or either end is in a wall cell.</summary>
     private bool InWall(in AutopilotCar car, byte under, float sin, float cos)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StreetBlaze.Game.Vehicles.Piloting;
 
 /// <summary>
@@ -42,6 +44,9 @@ internal struct AutopilotCar
     /// <summary>The car started against a wall (in a wall cell), so walls do not stop it in the look-ahead.</summary>
     public bool Pinned;
 
+    /// <summary>Where the look-ahead keeps this police state (see Autopilot.PoliceTracks.cs), or 0 when it is not kept.</summary>
+    public int KeptAs;
+
     /// <summary>Smallest drive ever applied, world units per second squared (the controller's floor).</summary>
     private const float MinimalDrive = 20f;
 
@@ -62,6 +67,7 @@ internal struct AutopilotCar
     /// <summary>Sine and cosine of <see cref="Heading"/>: the nose's x and z; kept until the heading changes.</summary>
     public (float Sin, float Cos) Facing
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             if (!_hasFacing || _facingOf != Heading)
@@ -75,28 +81,37 @@ internal struct AutopilotCar
         }
     }
 
-    public readonly float Speed => MathF.Sqrt((VelocityX * VelocityX) + (VelocityZ * VelocityZ));
+    public readonly float Speed
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => MathF.Sqrt((VelocityX * VelocityX) + (VelocityZ * VelocityZ));
+    }
 
     /// <summary>One physics step of <paramref name="dt"/> seconds with the given inputs; <paramref name="slide"/> is the friction's deceleration.</summary>
     public void Step(float steering, float pedal, bool offRoad, float slide, float dt)
     {
+        // The speed is worked out again only when the velocity has changed.
         var (sin, cos) = Facing;
+        var speed = Speed;
         if (pedal > 0f)
         {
             Reversing = false;
-            Drive(pedal, sin, cos, offRoad, dt);
+            if (Drive(pedal, speed, sin, cos, offRoad, dt))
+            {
+                speed = Speed;
+            }
         }
 
         if (steering != 0f)
         {
-            var turn = steering * dt * TurnRate * MathF.Min(Speed / TopSpeed, 1f);
+            var turn = steering * dt * TurnRate * MathF.Min(speed / TopSpeed, 1f);
             Heading += Reversing ? -turn : turn;
             (sin, cos) = Facing;
         }
 
         if (pedal < 0f)
         {
-            if (Speed > ReverseSpeed && !Reversing)
+            if (speed > ReverseSpeed && !Reversing)
             {
                 VelocityX -= sin * BrakeForce * dt;
                 VelocityZ -= cos * BrakeForce * dt;
@@ -104,11 +119,12 @@ internal struct AutopilotCar
             else
             {
                 Reversing = true;
-                Drive(pedal * 0.5f, sin, cos, offRoad, dt);
+                Drive(pedal * 0.5f, speed, sin, cos, offRoad, dt);
             }
+
+            speed = Speed;
         }
 
-        var speed = Speed;
         if (speed > 0f)
         {
             var keep = MathF.Max(0f, speed - (slide * dt)) / speed;
@@ -120,44 +136,66 @@ internal struct AutopilotCar
         Z += VelocityZ * dt;
     }
 
-    /// <summary>The pursuit rule of a police car toward a target point: bang-bang steering, a small pedal while turning, pulling back when the target is behind.</summary>
-    public void Pursue(float targetX, float targetZ, out float steering, out float pedal)
+    /// <summary>
+    /// The pursuit rule of a police car toward a target point: bang-bang steering, a small pedal
+    /// while turning, pulling back when the target is behind. Returns which of its moves it picks;
+    /// <see cref="Pursuit"/> gives the move's steering and pedal.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int PursuitMove(float targetX, float targetZ)
     {
         var (sin, cos) = Facing;
         var toX = targetX - X;
         var toZ = targetZ - Z;
         var dot = (sin * toX) + (cos * toZ);
-        var side = (cos * toX) - (sin * toZ) >= 0f ? 1f : -1f;
+        var right = (cos * toX) - (sin * toZ) >= 0f ? 1 : 0;
         if (dot < 0f)
         {
-            steering = side;
-            pedal = Speed > PullBackSpeed ? -FullPedal : TurningPedal;
+            return (Speed > PullBackSpeed ? PullBackLeft : TurnLeft) + right;
         }
-        else if (dot < LinedUpCosine * MathF.Sqrt((toX * toX) + (toZ * toZ)))
-        {
-            steering = side;
-            pedal = TurningPedal;
-        }
-        else
+
+        return dot < LinedUpCosine * MathF.Sqrt((toX * toX) + (toZ * toZ)) ? TurnLeft + right : Ahead;
+    }
+
+    /// <summary>Pursuit move: pulling back, steering left (right is the next move).</summary>
+    public const int PullBackLeft = 0;
+
+    /// <summary>Pursuit move: a small pedal, steering left (right is the next move).</summary>
+    public const int TurnLeft = 2;
+
+    /// <summary>Pursuit move: lined up, full pedal straight on.</summary>
+    public const int Ahead = 4;
+
+    /// <summary>Number of pursuit moves.</summary>
+    public const int PursuitMoves = 5;
+
+    /// <summary>The steering and pedal of a pursuit move.</summary>
+    public readonly void Pursuit(int move, out float steering, out float pedal)
+    {
+        if (move == Ahead)
         {
             steering = 0f;
             pedal = FullPedal;
+            return;
         }
+
+        steering = (move & 1) == 0 ? -1f : 1f;
+        pedal = move < TurnLeft ? -FullPedal : TurningPedal;
     }
 
-    private void Drive(float pedal, float sin, float cos, bool offRoad, float dt)
+    /// <summary>Drives along the nose from a speed of <paramref name="speed"/>; false when the speed cap leaves the velocity as it was.</summary>
+    private bool Drive(float pedal, float speed, float sin, float cos, bool offRoad, float dt)
     {
-        var speed = Speed;
         if (speed > TopSpeed)
         {
-            return;
+            return false;
         }
 
         if (offRoad && OffroadFactor > 0f)
         {
             if (speed > TopSpeed / OffroadFactor)
             {
-                return;
+                return false;
             }
 
             pedal /= OffroadFactor;
@@ -171,5 +209,6 @@ internal struct AutopilotCar
 
         VelocityX += sin * drive;
         VelocityZ += cos * drive;
+        return true;
     }
 }

@@ -46,4 +46,21 @@ public class AutopilotCarTests
         Assert.True(headingError < 3f, $"real heading {rig.Heading}, model {heading}");
         Assert.True(MathF.Abs(rig.Body.Velocity.Length() - model.Speed) < 1f, $"real speed {rig.Body.Velocity.Length()}, model {model.Speed}");
     }
+
+    /// <summary>A police car at the origin facing +z picks its pursuit move from where the target is: lined up, to one side, or behind.</summary>
+    [Theory]
+    [InlineData(0f, 20f, 10f, 0f, 1f)]
+    [InlineData(0.5f, 20f, 10f, 0f, 1f)]
+    [InlineData(10f, 10f, 10f, 1f, 0.3f)]
+    [InlineData(-10f, 10f, 10f, -1f, 0.3f)]
+    [InlineData(5f, -10f, 10f, 1f, -1f)]
+    [InlineData(-5f, -10f, 10f, -1f, -1f)]
+    [InlineData(-5f, -10f, 0.2f, -1f, 0.3f)]
+    public void PursuesTowardTheTargetBySteeringAndPedal(float targetX, float targetZ, float speed, float steering, float pedal)
+    {
+        var police = new AutopilotCar { VelocityZ = speed, TopSpeed = 19f, FullPedal = 1f, TurningPedal = 0.3f };
+        police.Pursuit(police.PursuitMove(targetX, targetZ), out var chosenSteering, out var chosenPedal);
+        Assert.Equal(steering, chosenSteering);
+        Assert.Equal(pedal, chosenPedal);
+    }
 }
