@@ -82,7 +82,7 @@ internal static class ChaseBenchmark
         var eventFrames = 0;
         var sampleFrames = FloorSamples.Frames(warmUpFrames, frames);
         var sampleFingerprints = new List<ulong>();
-        (long Steps, long Bodies, long Contacts) loadAtWarmUp = default;
+        (long Steps, long Bodies, long Contacts, long Tests) loadAtWarmUp = default;
         using var jitWatch = listCompiles ? new JitWatch() : null;
         var frameStarts = listCompiles ? new DateTime[frames + 1] : [];
         for (var frame = 0; frame < frames; frame++)
@@ -123,7 +123,7 @@ internal static class ChaseBenchmark
 
             if (frame + 1 == warmUpFrames)
             {
-                loadAtWarmUp = (counters.Steps, counters.MovingBodySteps, counters.ContactPairSteps);
+                loadAtWarmUp = (counters.Steps, counters.MovingBodySteps, counters.ContactPairSteps, counters.PairTests);
             }
 
             if (sampleFingerprints.Count < sampleFrames.Length && frame + 1 == sampleFrames[sampleFingerprints.Count])
@@ -251,16 +251,16 @@ internal static class ChaseBenchmark
         }
 
         var chaseSteps = Math.Max(1, counters.Steps - loadAtWarmUp.Steps);
-        Print("chase physics, per step after 10 s", Load((double)(counters.MovingBodySteps - loadAtWarmUp.Bodies) / chaseSteps, (double)(counters.ContactPairSteps - loadAtWarmUp.Contacts) / chaseSteps));
+        Print("chase physics, per step after 10 s", Load((double)(counters.MovingBodySteps - loadAtWarmUp.Bodies) / chaseSteps, (double)(counters.ContactPairSteps - loadAtWarmUp.Contacts) / chaseSteps, (double)(counters.PairTests - loadAtWarmUp.Tests) / chaseSteps));
         var floor = PhysicsFloor.Run(session.Engine);
         var ratio = floor.MsPerGameSecond / Math.Max(1e-9, gameMsPerSecond);
         var cpuRatio = floor.CpuMsPerGameSecond / Math.Max(1e-9, gameCpuMsPerSecond);
-        Print("physics alone at the end", $"{Ms(floor.MsPerGameSecond)} per game second, {Ms(floor.CpuMsPerGameSecond)} in processor time ({floor.Cars} cars kept at speed, {PhysicsFloor.GameSeconds:0} s, every game component off); per step {Load(floor.BodiesPerStep, floor.ContactsPerStep)}");
+        Print("physics alone at the end", $"{Ms(floor.MsPerGameSecond)} per game second, {Ms(floor.CpuMsPerGameSecond)} in processor time ({floor.Cars} cars kept at speed, {PhysicsFloor.GameSeconds:0} s, every game component off); per step {Load(floor.BodiesPerStep, floor.ContactsPerStep, floor.PairTestsPerStep)}");
         Print("  / chase without autopilot", Ratios(ratio, cpuRatio));
         var (sampled, matched) = FloorSamples.Run(seed, map, crashEvery, fileStore, sampleFrames, sampleFingerprints);
         var sampledRatio = sampled.MsPerGameSecond / Math.Max(1e-9, gameMsPerSecond);
         var sampledCpuRatio = sampled.CpuMsPerGameSecond / Math.Max(1e-9, gameCpuMsPerSecond);
-        Print("physics alone through the chase", $"{Ms(sampled.MsPerGameSecond)} per game second, {Ms(sampled.CpuMsPerGameSecond)} in processor time ({matched} of {FloorSamples.Count} replays, {FloorSamples.SampleSeconds:0} s each, {sampled.Cars} cars on average); per step {Load(sampled.BodiesPerStep, sampled.ContactsPerStep)}");
+        Print("physics alone through the chase", $"{Ms(sampled.MsPerGameSecond)} per game second, {Ms(sampled.CpuMsPerGameSecond)} in processor time ({matched} of {FloorSamples.Count} replays, {FloorSamples.SampleSeconds:0} s each, {sampled.Cars} cars on average); per step {Load(sampled.BodiesPerStep, sampled.ContactsPerStep, sampled.PairTestsPerStep)}");
         Print("  / chase without autopilot", Ratios(sampledRatio, sampledCpuRatio));
         Print("fingerprint", chaseFingerprint.ToString("x16", CultureInfo.InvariantCulture));
         summary.Add(string.Create(
@@ -302,8 +302,8 @@ internal static class ChaseBenchmark
     private static string Ratios(double wall, double cpu) =>
         string.Create(CultureInfo.InvariantCulture, $"{wall:0.00} (in processor time {cpu:0.00})");
 
-    private static string Load(double bodies, double contacts) =>
-        string.Create(CultureInfo.InvariantCulture, $"{bodies:0.00} moving bodies, {contacts:0.00} touching body pairs");
+    private static string Load(double bodies, double contacts, double tests) =>
+        string.Create(CultureInfo.InvariantCulture, $"{bodies:0.00} moving bodies, {contacts:0.00} touching body pairs, {tests:0.00} pair tests");
 
     internal static void Print(string what, string value) => Console.WriteLine($"{what,-40} {value}");
 
