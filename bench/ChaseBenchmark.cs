@@ -28,28 +28,31 @@ internal static class ChaseBenchmark
     // A frame that spent this long compiling code run for the first time pays a one-off cost of the process, not of the game.
     private const double CompilingMs = 0.5;
 
+    // How long the runtime may take to hand over its last compile events.
+    private const int CompileEventsDelayMs = 1500;
+
     /// <summary>Runs the chase on each map; with <paramref name="crashEvery"/> above 0 the player's car is wrecked after that many seconds of each drive.</summary>
-    public static int Run(int seed, bool sampleAllocations, float crashEvery, IReadOnlyList<string> maps, bool fileStore = false, bool hookCosts = false)
+    public static int Run(int seed, bool sampleAllocations, float crashEvery, IReadOnlyList<string> maps, bool fileStore = false, bool hookCosts = false, bool listCompiles = false)
     {
         var status = 0;
         var summary = new List<string>();
         foreach (var map in maps)
         {
-            status |= RunMap(seed, sampleAllocations, crashEvery, map, summary, fileStore, hookCosts);
+            status |= RunMap(seed, sampleAllocations, crashEvery, map, summary, fileStore, hookCosts, listCompiles);
             Console.WriteLine();
         }
 
-        Console.WriteLine($"{"map",-10} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"worst after 10 s",17} {"no loads",9} {"cpu",7} {"no jit",7} {"/ median",9} {"autopilot",10} {"floor at end, ratio, cpu",25} {"through, ratio, cpu",25}  fingerprint");
+        Console.WriteLine($"{"map",-10} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"worst after 10 s",17} {"no loads",9} {"cpu",7} {"no jit",7} {"-pilot",7} {"/ median",9} {"autopilot",10} {"floor at end, ratio, cpu",25} {"through, ratio, cpu",25}  fingerprint");
         foreach (var line in summary)
         {
             Console.WriteLine(line);
         }
 
-        Console.WriteLine("(worst after 10 s: the longest single frame update after the warm-up; no loads: the same leaving out scene loads and the first 3 s of a run; cpu: that in the main thread's processor time, which a busy machine does not lengthen; no jit: that leaving out frames that compiled code run for the first time; / median: it over the median frame's processor time; floor: physics alone per game second, at the chase's end and sampled through it by replays; ratio: that / chase update without the autopilot, per game second; cpu: the same ratio in the main thread's processor time)");
+        Console.WriteLine("(worst after 10 s: the longest single frame update after the warm-up; no loads: the same leaving out scene loads and the first 3 s of a run; cpu: that in the main thread's processor time, which a busy machine does not lengthen; no jit: that leaving out frames that compiled code run for the first time; -pilot: the cpu figure less the autopilot's own time; / median: it over the median frame's processor time; floor: physics alone per game second, at the chase's end and sampled through it by replays; ratio: that / chase update without the autopilot, per game second; cpu: the same ratio in the main thread's processor time)");
         return status;
     }
 
-    private static int RunMap(int seed, bool sampleAllocations, float crashEvery, string map, List<string> summary, bool fileStore, bool hookCosts)
+    private static int RunMap(int seed, bool sampleAllocations, float crashEvery, string map, List<string> summary, bool fileStore, bool hookCosts, bool listCompiles)
     {
         using var sampler = sampleAllocations ? new AllocationSampler() : null;
         using var session = ChaseSession.Start(seed, map, fileStore);
@@ -62,6 +65,7 @@ internal static class ChaseBenchmark
         long worstOutsideRunStarts = 0;
         long worstCpuOutsideRunStarts = 0;
         long worstCpuSteady = 0;
+        long worstCpuWithoutAutopilot = 0;
         long autopilotAfterWarmUp = 0;
         long autopilotCpuAfterWarmUp = 0;
         var frames = (int)MathF.Round(GameSeconds * 60f);
@@ -78,9 +82,16 @@ internal static class ChaseBenchmark
         var eventFrames = 0;
         var sampleFrames = FloorSamples.Frames(warmUpFrames, frames);
         var sampleFingerprints = new List<ulong>();
-        (long Steps, long Bodies, long Contacts) loadAtWarmUp = default;
+        (long Steps, long Bodies, long Contacts, long Tests) loadAtWarmUp = default;
+        using var jitWatch = listCompiles ? new JitWatch() : null;
+        var frameStarts = listCompiles ? new DateTime[frames + 1] : [];
         for (var frame = 0; frame < frames; frame++)
         {
+            if (listCompiles)
+            {
+                frameStarts[frame] = DateTime.UtcNow;
+            }
+
             var shapeBefore = watch.Shape(session.Engine);
             var (steps, rays, bodies, shapes) = (counters.Steps, counters.Raycasts, counters.BodiesMoved, counters.ShapesMoved);
             var collections = GC.CollectionCount(0);
@@ -93,6 +104,11 @@ internal static class ChaseBenchmark
             var start = Stopwatch.GetTimestamp();
             session.Host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
+            if (listCompiles)
+            {
+                frameStarts[frame + 1] = DateTime.UtcNow;
+            }
+
             var cpu = ThreadClock.Now() - cpuStart;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             fingerprint.Add(session.Engine);
@@ -107,7 +123,7 @@ internal static class ChaseBenchmark
 
             if (frame + 1 == warmUpFrames)
             {
-                loadAtWarmUp = (counters.Steps, counters.MovingBodySteps, counters.ContactPairSteps);
+                loadAtWarmUp = (counters.Steps, counters.MovingBodySteps, counters.ContactPairSteps, counters.PairTests);
             }
 
             if (sampleFingerprints.Count < sampleFrames.Length && frame + 1 == sampleFrames[sampleFingerprints.Count])
@@ -144,6 +160,7 @@ internal static class ChaseBenchmark
                 cpuTimes.Add(cpu);
                 var compiled = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds >= CompilingMs;
                 worstCpuSteady = kind == EventKind.RunStart || compiled ? worstCpuSteady : Math.Max(worstCpuSteady, cpu);
+                worstCpuWithoutAutopilot = kind == EventKind.RunStart ? worstCpuWithoutAutopilot : Math.Max(worstCpuWithoutAutopilot, cpu - (autopilot.CpuTicks - autopilotCpuBefore));
                 allocated += bytes;
                 if (kind is { } happened)
                 {
@@ -187,10 +204,16 @@ internal static class ChaseBenchmark
         Print("longest frame after 10 s", Ms(worstAfterWarmUp) + $"; {Ms(FrameTimes.Ms(worstOutsideRunStarts))} leaving out scene loads and the first 3 s of a run");
         Print("  in processor time", $"{Ms(FrameTimes.Ms(worstCpuOutsideRunStarts))} leaving out scene loads and run starts; the median frame {Ms(cpuTimes.PercentileMs(50))} (the main thread's own time: a busy machine does not lengthen it)");
         Print("  and leaving out first-run compiling", $"{Ms(FrameTimes.Ms(worstCpuSteady))} (frames that spent {CompilingMs:0.0} ms or more compiling code run for the first time left out too)");
+        Print("  the game alone", $"{Ms(FrameTimes.Ms(worstCpuWithoutAutopilot))} (processor time leaving out run starts and the autopilot's own time, the player's bot; compiling kept)");
         Print(ThreadClock.Available ? "costliest frames after 10 s, by processor time" : "longest frames after 10 s", string.Empty);
         foreach (var note in worst.Frames)
         {
             Console.WriteLine("  " + note.Describe());
+        }
+
+        if (jitWatch is not null)
+        {
+            PrintCompiles(jitWatch, frameStarts, warmUpFrames, frames);
         }
 
         var measuredSeconds = measured / 60.0;
@@ -228,22 +251,41 @@ internal static class ChaseBenchmark
         }
 
         var chaseSteps = Math.Max(1, counters.Steps - loadAtWarmUp.Steps);
-        Print("chase physics, per step after 10 s", Load((double)(counters.MovingBodySteps - loadAtWarmUp.Bodies) / chaseSteps, (double)(counters.ContactPairSteps - loadAtWarmUp.Contacts) / chaseSteps));
+        Print("chase physics, per step after 10 s", Load((double)(counters.MovingBodySteps - loadAtWarmUp.Bodies) / chaseSteps, (double)(counters.ContactPairSteps - loadAtWarmUp.Contacts) / chaseSteps, (double)(counters.PairTests - loadAtWarmUp.Tests) / chaseSteps));
         var floor = PhysicsFloor.Run(session.Engine);
         var ratio = floor.MsPerGameSecond / Math.Max(1e-9, gameMsPerSecond);
         var cpuRatio = floor.CpuMsPerGameSecond / Math.Max(1e-9, gameCpuMsPerSecond);
-        Print("physics alone at the end", $"{Ms(floor.MsPerGameSecond)} per game second, {Ms(floor.CpuMsPerGameSecond)} in processor time ({floor.Cars} cars kept at speed, {PhysicsFloor.GameSeconds:0} s, every game component off); per step {Load(floor.BodiesPerStep, floor.ContactsPerStep)}");
+        Print("physics alone at the end", $"{Ms(floor.MsPerGameSecond)} per game second, {Ms(floor.CpuMsPerGameSecond)} in processor time ({floor.Cars} cars kept at speed, {PhysicsFloor.GameSeconds:0} s, every game component off); per step {Load(floor.BodiesPerStep, floor.ContactsPerStep, floor.PairTestsPerStep)}");
         Print("  / chase without autopilot", Ratios(ratio, cpuRatio));
         var (sampled, matched) = FloorSamples.Run(seed, map, crashEvery, fileStore, sampleFrames, sampleFingerprints);
         var sampledRatio = sampled.MsPerGameSecond / Math.Max(1e-9, gameMsPerSecond);
         var sampledCpuRatio = sampled.CpuMsPerGameSecond / Math.Max(1e-9, gameCpuMsPerSecond);
-        Print("physics alone through the chase", $"{Ms(sampled.MsPerGameSecond)} per game second, {Ms(sampled.CpuMsPerGameSecond)} in processor time ({matched} of {FloorSamples.Count} replays, {FloorSamples.SampleSeconds:0} s each, {sampled.Cars} cars on average); per step {Load(sampled.BodiesPerStep, sampled.ContactsPerStep)}");
+        Print("physics alone through the chase", $"{Ms(sampled.MsPerGameSecond)} per game second, {Ms(sampled.CpuMsPerGameSecond)} in processor time ({matched} of {FloorSamples.Count} replays, {FloorSamples.SampleSeconds:0} s each, {sampled.Cars} cars on average); per step {Load(sampled.BodiesPerStep, sampled.ContactsPerStep, sampled.PairTestsPerStep)}");
         Print("  / chase without autopilot", Ratios(sampledRatio, sampledCpuRatio));
         Print("fingerprint", chaseFingerprint.ToString("x16", CultureInfo.InvariantCulture));
         summary.Add(string.Create(
             CultureInfo.InvariantCulture,
-            $"{map,-10} {times.MeanMs(),8:0.000} {times.PercentileMs(99),8:0.000} {times.MaxMs(),8:0.000} {worstAfterWarmUp,17:0.000} {FrameTimes.Ms(worstOutsideRunStarts),9:0.000} {FrameTimes.Ms(worstCpuOutsideRunStarts),7:0.000} {FrameTimes.Ms(worstCpuSteady),7:0.000} {FrameTimes.Ms(worstCpuSteady) / Math.Max(1e-9, cpuTimes.PercentileMs(50)),9:0.0} {autopilotMs / Math.Max(1e-9, updateMs) * 100,9:0.0}% {floor.MsPerGameSecond,8:0.00} ms {ratio,5:0.00} {cpuRatio,5:0.00} {sampled.MsPerGameSecond,8:0.00} ms {sampledRatio,5:0.00} {sampledCpuRatio,5:0.00}  {chaseFingerprint:x16}"));
+            $"{map,-10} {times.MeanMs(),8:0.000} {times.PercentileMs(99),8:0.000} {times.MaxMs(),8:0.000} {worstAfterWarmUp,17:0.000} {FrameTimes.Ms(worstOutsideRunStarts),9:0.000} {FrameTimes.Ms(worstCpuOutsideRunStarts),7:0.000} {FrameTimes.Ms(worstCpuSteady),7:0.000} {FrameTimes.Ms(worstCpuWithoutAutopilot),7:0.000} {FrameTimes.Ms(worstCpuSteady) / Math.Max(1e-9, cpuTimes.PercentileMs(50)),9:0.0} {autopilotMs / Math.Max(1e-9, updateMs) * 100,9:0.0}% {floor.MsPerGameSecond,8:0.00} ms {ratio,5:0.00} {cpuRatio,5:0.00} {sampled.MsPerGameSecond,8:0.00} ms {sampledRatio,5:0.00} {sampledCpuRatio,5:0.00}  {chaseFingerprint:x16}"));
         return session.Log.Errors == 0 ? 0 : 1;
+    }
+
+    // The runtime hands its compile events over a little later: wait for the last, then file each under the frame it began in.
+    private static void PrintCompiles(JitWatch watch, DateTime[] frameStarts, int firstFrame, int frames)
+    {
+        Thread.Sleep(CompileEventsDelayMs);
+        var listed = 0;
+        foreach (var (at, method) in watch.Compiled)
+        {
+            var found = Array.BinarySearch(frameStarts, 0, frames + 1, at);
+            var frame = found < 0 ? ~found - 1 : found;
+            if (frame >= firstFrame && frame < frames && !method.StartsWith(typeof(ChaseBenchmark).Namespace + ".", StringComparison.Ordinal))
+            {
+                listed++;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    compiled at {frame / 60.0,7:0.00} s: {method}"));
+            }
+        }
+
+        Print("methods compiled after 10 s", $"{listed} on the chase's thread, the benchmark's own left out (each under the frame it began in, give or take one)");
     }
 
     private static long SumAfter(FrameTimes times, int first)
@@ -260,8 +302,8 @@ internal static class ChaseBenchmark
     private static string Ratios(double wall, double cpu) =>
         string.Create(CultureInfo.InvariantCulture, $"{wall:0.00} (in processor time {cpu:0.00})");
 
-    private static string Load(double bodies, double contacts) =>
-        string.Create(CultureInfo.InvariantCulture, $"{bodies:0.00} moving bodies, {contacts:0.00} touching body pairs");
+    private static string Load(double bodies, double contacts, double tests) =>
+        string.Create(CultureInfo.InvariantCulture, $"{bodies:0.00} moving bodies, {contacts:0.00} touching body pairs, {tests:0.00} pair tests");
 
     internal static void Print(string what, string value) => Console.WriteLine($"{what,-40} {value}");
 

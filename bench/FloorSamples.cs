@@ -60,7 +60,7 @@ internal static class FloorSamples
             GC.WaitForPendingFinalizers();
             var run = PhysicsFloor.Run(session.Engine, SampleSeconds);
             runs.Add(run);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at {frames[k] / 60.0,5:0.0} s: {run.MsPerGameSecond,6:0.000} ms per game second ({run.CpuMsPerGameSecond:0.000} processor), {run.Cars} cars, {run.BodiesPerStep:0.00} moving bodies, {run.ContactsPerStep:0.00} touching body pairs per step"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at {frames[k] / 60.0,5:0.0} s: {run.MsPerGameSecond,6:0.000} ms per game second ({run.CpuMsPerGameSecond:0.000} processor), {run.Cars} cars, {run.BodiesPerStep:0.00} moving bodies, {run.ContactsPerStep:0.00} touching body pairs, {run.PairTestsPerStep:0.00} pair tests per step"));
         }
 
         return (FloorRun.Mean(runs), runs.Count);

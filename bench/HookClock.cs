@@ -8,6 +8,9 @@ namespace StreetBlaze.Bench;
 internal sealed class HookClock<T> : IHookListener
     where T : Behaviour
 {
+    // Told of every hook of the game, inside the timed update: a sealed kind is matched by its exact
+    // type, which costs a compare where a type test in this shared generic code calls the runtime's cast helper.
+    private static readonly bool Exact = typeof(T).IsSealed;
     private long _started;
     private long _cpuStarted;
 
@@ -19,7 +22,7 @@ internal sealed class HookClock<T> : IHookListener
 
     public void HookStarting(Behaviour behaviour)
     {
-        if (behaviour is T)
+        if (Times(behaviour))
         {
             _cpuStarted = ThreadClock.Now();
             _started = Stopwatch.GetTimestamp();
@@ -28,10 +31,12 @@ internal sealed class HookClock<T> : IHookListener
 
     public void HookEnded(Behaviour behaviour)
     {
-        if (behaviour is T)
+        if (Times(behaviour))
         {
             Ticks += Stopwatch.GetTimestamp() - _started;
             CpuTicks += ThreadClock.Now() - _cpuStarted;
         }
     }
+
+    private static bool Times(Behaviour behaviour) => Exact ? behaviour.GetType() == typeof(T) : behaviour is T;
 }

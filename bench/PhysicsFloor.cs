@@ -59,7 +59,7 @@ internal static class PhysicsFloor
         var step = engine.Clock.FixedDeltaTime;
         var steps = (int)MathF.Round(seconds / step);
         var counters = engine.PhysicsCounters;
-        var (stepsBefore, bodiesBefore, contactsBefore) = (counters.Steps, counters.MovingBodySteps, counters.ContactPairSteps);
+        var (stepsBefore, bodiesBefore, contactsBefore, testsBefore) = (counters.Steps, counters.MovingBodySteps, counters.ContactPairSteps, counters.PairTests);
         long driverTicks = 0;
         long driverCpu = 0;
         var cpuStart = ThreadClock.Now();
@@ -90,7 +90,8 @@ internal static class PhysicsFloor
             FrameTimes.Ms(cpu) / (steps * step),
             cars.Count,
             (double)(counters.MovingBodySteps - bodiesBefore) / stepped,
-            (double)(counters.ContactPairSteps - contactsBefore) / stepped);
+            (double)(counters.ContactPairSteps - contactsBefore) / stepped,
+            (double)(counters.PairTests - testsBefore) / stepped);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -13,6 +13,7 @@ public static class Program
                    --crash-every S  wreck the player's car after every S seconds of driving (crashes, offers, adverts measured too)
                    --file-store  keep the saved state in the real settings file (a temporary folder), not in memory
                    --hooks  also time the game's hooks by component type (ms and calls per game second after 10 s)
+                   --jit  also list the methods compiled for the first time on the chase's thread after 10 s, by frame
           load     each race map loaded once and then reloaded: milliseconds, bytes, objects
                    --alloc   also sample what the reloads allocate, by type
           render   the chase in a 1280x720 window on each race map, chase camera with nine police and
@@ -58,7 +59,7 @@ public static class Program
         switch (args.Length > 0 ? args[0] : string.Empty)
         {
             case "chase":
-                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args), args.Contains("--file-store"), args.Contains("--hooks"));
+                return ChaseBenchmark.Run(Seed(args), args.Contains("--alloc"), CrashEvery(args), Maps(args), args.Contains("--file-store"), args.Contains("--hooks"), args.Contains("--jit"));
             case "load":
                 return SceneLoadBenchmark.Run(Seed(args), args.Contains("--alloc"));
             case "startup":

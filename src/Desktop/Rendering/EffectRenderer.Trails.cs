@@ -42,8 +42,8 @@ internal sealed partial class EffectRenderer
 
                 var side = Vector3.Cross(b.Up, along);
                 side = side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) * half : Vector3.UnitX * half;
-                var ca = RaylibConvert.ToRaylib(trail.ColorOf(a));
-                var cb = RaylibConvert.ToRaylib(trail.ColorOf(b));
+                var ca = RaylibConvert.ToRaylib(trail.ColorAt(i - 1));
+                var cb = RaylibConvert.ToRaylib(trail.ColorAt(i));
                 var pa = a.Position + (a.Up * Lift);
                 var pb = b.Position + (b.Up * Lift);
                 Corner(pa - side, ca);

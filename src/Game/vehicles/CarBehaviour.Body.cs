@@ -5,6 +5,9 @@ namespace StreetBlaze.Game.Vehicles;
 /// <summary>Body roll and front-wheel steering.</summary>
 public partial class CarBehaviour
 {
+    private SteadyTurn _roll;
+    private SteadyTurn _steer;
+
     /// <summary>Rolls the body about its forward axis by steering × maximum roll × |normalized speed| degrees.</summary>
     public virtual void CarBodyRoll()
     {
@@ -14,7 +17,8 @@ public partial class CarBehaviour
         }
 
         var roll = _carController.CurrentSteeringAmount * MaximumCarBodyRollAngle * MathF.Abs(_carController.NormalizedSpeed);
-        CarBody.Transform.LocalRotation = Euler.ToQuaternion(0f, 0f, roll);
+        _roll.Follow(roll, static degrees => Euler.ToQuaternion(0f, 0f, degrees));
+        _roll.WriteTo(CarBody.Transform);
     }
 
     /// <summary>Yaws both front wheels by steering × maximum wheel angle degrees; the rear wheels stay.</summary>
@@ -25,15 +29,15 @@ public partial class CarBehaviour
             return;
         }
 
-        var yaw = Euler.ToQuaternion(0f, _carController.CurrentSteeringAmount * MaximumWheelSteeringAngle, 0f);
+        _steer.Follow(_carController.CurrentSteeringAmount * MaximumWheelSteeringAngle, static degrees => Euler.ToQuaternion(0f, degrees, 0f));
         if (FrontLeftWheel is not null)
         {
-            FrontLeftWheel.Transform.LocalRotation = yaw;
+            _steer.WriteTo(FrontLeftWheel.Transform);
         }
 
         if (FrontRightWheel is not null)
         {
-            FrontRightWheel.Transform.LocalRotation = yaw;
+            _steer.WriteTo(FrontRightWheel.Transform);
         }
     }
 }

@@ -23,4 +23,11 @@ public sealed class PhysicsCounters
 
     /// <summary>Touching body pairs after each step, summed over the steps.</summary>
     public long ContactPairSteps { get; internal set; }
+
+    /// <summary>
+    /// Pairs of shapes whose boxes overlapped, so that the narrow phase tested them for a contact
+    /// (and pairs a fast body's sweep looked at), summed over the steps: the narrow phase's work,
+    /// whatever each test cost.
+    /// </summary>
+    public long PairTests { get; internal set; }
 }

@@ -68,14 +68,18 @@ public sealed partial class ParticleEmitter : ICloneAware
             return;
         }
 
+        // The buffer and the count are held in locals for the loop: written through a reference
+        // into the buffer, fields would be read again for every particle.
         var gravity = Gravity * seconds;
-        for (var i = 0; i < _count;)
+        var particles = _particles;
+        var count = _count;
+        for (var i = 0; i < count;)
         {
-            ref var p = ref _particles[i];
+            ref var p = ref particles[i];
             p.Age += seconds;
             if (p.Age >= p.Lifetime)
             {
-                _particles[i] = _particles[--_count];
+                p = particles[--count];
                 continue;
             }
 
@@ -83,6 +87,8 @@ public sealed partial class ParticleEmitter : ICloneAware
             p.Position += p.Velocity * seconds;
             i++;
         }
+
+        _count = count;
 
         if (!Emitting || Rate <= 0f || !float.IsFinite(Rate))
         {
@@ -102,7 +108,17 @@ public sealed partial class ParticleEmitter : ICloneAware
         }
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected internal override void Update()
+    {
+        // An idle emitter (no particles, not emitting, nothing owed) would change nothing: it does
+        // not read the clock.
+        if (_count == 0 && !Emitting && _emitDebt == 0f)
+        {
+            return;
+        }
+
+        Simulate(Time.DeltaTime);
+    }
 
     /// <summary>A spawned copy gets its buffer now, also when it starts inactive (a car's smoke waiting for its first hit).</summary>
     void ICloneAware.OnCloned() => Reserve();

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using StreetBlaze.Platform.Scenes;
 using StreetBlaze.Platform.Timing;
 
@@ -12,6 +14,11 @@ public sealed partial class TrailRenderer : ICloneAware
     [NotCopied]
     private TrailPoint[] _points = [];
 
+    // The points' ages, slot for slot with _points: kept apart so that ageing every point each
+    // frame runs over one packed array of floats, several at a time, instead of a point's whole record.
+    [NotCopied]
+    private float[] _ages = [];
+
     [NotCopied]
     private int _start;
 
@@ -25,12 +32,15 @@ public sealed partial class TrailRenderer : ICloneAware
     public int PointCount => _count;
 
     /// <summary>The i-th live point, 0 the oldest.</summary>
-    public ref readonly TrailPoint GetPoint(int index) => ref _points[(_start + index) % _points.Length];
+    public ref readonly TrailPoint GetPoint(int index) => ref _points[Slot(index)];
 
-    /// <summary>The colour of a point at its age: the trail colour fading to clear.</summary>
-    public Color ColorOf(in TrailPoint point)
+    /// <summary>Seconds since the i-th live point was laid, 0 the oldest.</summary>
+    public float AgeOf(int index) => _ages[Slot(index)];
+
+    /// <summary>The colour of the i-th live point at its age: the trail colour fading to clear.</summary>
+    public Color ColorAt(int index)
     {
-        var fade = Lifetime > 0f ? 1f - Math.Clamp(point.Age / Lifetime, 0f, 1f) : 0f;
+        var fade = Lifetime > 0f ? 1f - Math.Clamp(AgeOf(index) / Lifetime, 0f, 1f) : 0f;
         return Color.WithAlpha(Color.A * fade);
     }
 
@@ -52,18 +62,10 @@ public sealed partial class TrailRenderer : ICloneAware
 
         // The live points are one run from the start to the buffer's end and one from its beginning: aged run by run, without a division per point.
         var tail = Math.Min(_count, _points.Length - _start);
-        var wrapped = _count - tail;
-        for (var i = _start; i < _start + tail; i++)
-        {
-            _points[i].Age += seconds;
-        }
+        AddToEach(_ages.AsSpan(_start, tail), seconds);
+        AddToEach(_ages.AsSpan(0, _count - tail), seconds);
 
-        for (var i = 0; i < wrapped; i++)
-        {
-            _points[i].Age += seconds;
-        }
-
-        while (_count > 0 && _points[_start].Age >= Lifetime)
+        while (_count > 0 && _ages[_start] >= Lifetime)
         {
             _start = (_start + 1) % _points.Length;
             _count--;
@@ -89,6 +91,33 @@ public sealed partial class TrailRenderer : ICloneAware
         _gap = false;
     }
 
+    /// <summary>
+    /// Adds the same seconds to every age, a vector of floats at a time where the machine has them:
+    /// each lane is one ordinary float addition, so the ages come out exactly as one by one.
+    /// </summary>
+    internal static void AddToEach(Span<float> ages, float seconds)
+    {
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && ages.Length >= Vector<float>.Count)
+        {
+            var step = new Vector<float>(seconds);
+            var vectors = MemoryMarshal.Cast<float, Vector<float>>(ages);
+            for (var v = 0; v < vectors.Length; v++)
+            {
+                vectors[v] += step;
+            }
+
+            i = vectors.Length * Vector<float>.Count;
+        }
+
+        for (; i < ages.Length; i++)
+        {
+            ages[i] += seconds;
+        }
+    }
+
+    private int Slot(int index) => (_start + index) % _points.Length;
+
     protected internal override void LateUpdate() => Simulate(Time.DeltaTime);
 
     /// <summary>A spawned copy gets its full buffer now, also when it starts inactive (a waiting police car's skid marks).</summary>
@@ -107,6 +136,7 @@ public sealed partial class TrailRenderer : ICloneAware
         if (_points.Length == 0)
         {
             _points = new TrailPoint[MaxPoints];
+            _ages = new float[MaxPoints];
         }
     }
 
@@ -121,16 +151,20 @@ public sealed partial class TrailRenderer : ICloneAware
         if (_points.Length == 0)
         {
             _points = new TrailPoint[64];
+            _ages = new float[64];
         }
         else if (_count == _points.Length && _points.Length < MaxPoints)
         {
             var grown = new TrailPoint[Math.Min(MaxPoints, _points.Length * 2)];
+            var grownAges = new float[grown.Length];
             for (var i = 0; i < _count; i++)
             {
-                grown[i] = _points[(_start + i) % _points.Length];
+                grown[i] = _points[Slot(i)];
+                grownAges[i] = _ages[Slot(i)];
             }
 
             _points = grown;
+            _ages = grownAges;
             _start = 0;
         }
 
@@ -140,7 +174,9 @@ public sealed partial class TrailRenderer : ICloneAware
             _count--;
         }
 
-        _points[(_start + _count) % _points.Length] = point;
+        var slot = Slot(_count);
+        _points[slot] = point;
+        _ages[slot] = 0f;
         _count++;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using StreetBlaze.Platform.Core;
 
 namespace StreetBlaze.Platform.Scheduling;
@@ -18,6 +19,9 @@ internal sealed class PhaseList
     public int Count => _items.Count;
 
     public Behaviour? this[int index] => _items[index];
+
+    /// <summary>The behaviours in order, holes included; valid until the next <see cref="Prepare"/>.</summary>
+    public ReadOnlySpan<Behaviour?> Items => CollectionsMarshal.AsSpan(_items);
 
     public void Add(Behaviour behaviour) => _pending.Add(behaviour);
 

@@ -39,11 +39,11 @@ public sealed partial class Scheduler
     {
         RunPhysicsSteps();
         RunStarts();
-        RunPhase(_update, BehaviourHooks.Update);
+        RunPhase<UpdateCall>(_update);
         _engine.MainThread.RunPosted();
         RunInvokes();
         ResumeRoutines(endOfFrame: false);
-        RunPhase(_lateUpdate, BehaviourHooks.LateUpdate);
+        RunPhase<LateUpdateCall>(_lateUpdate);
     }
 
     /// <summary>Steps 7 and 8 of the frame.</summary>
@@ -132,7 +132,7 @@ public sealed partial class Scheduler
             clock.InFixedStep = true;
             try
             {
-                RunPhase(_fixedUpdate, BehaviourHooks.FixedUpdate);
+                RunPhase<FixedUpdateCall>(_fixedUpdate);
                 _engine.Scenes.StepPhysics(clock.FixedDeltaTime);
                 clock.FixedTime += clock.FixedDeltaTime;
             }
@@ -173,13 +173,18 @@ public sealed partial class Scheduler
         }
     }
 
-    private void RunPhase(PhaseList list, BehaviourHooks hook)
+    private void RunPhase<THook>(PhaseList list)
+        where THook : struct, IHookCall
     {
         var listener = HookListener;
         list.Prepare();
-        for (var i = 0; i < list.Count; i++)
+
+        // A pass never changes the list's length (additions wait, removals leave holes), so the
+        // pass runs over its backing array; the hook is called directly, without a switch per behaviour.
+        var items = list.Items;
+        for (var i = 0; i < items.Length; i++)
         {
-            var behaviour = list[i];
+            var behaviour = items[i];
             if (behaviour is null || !behaviour.Live || !behaviour.Started)
             {
                 continue;
@@ -188,22 +193,11 @@ public sealed partial class Scheduler
             listener?.HookStarting(behaviour);
             try
             {
-                switch (hook)
-                {
-                    case BehaviourHooks.Update:
-                        behaviour.Update();
-                        break;
-                    case BehaviourHooks.FixedUpdate:
-                        behaviour.FixedUpdate();
-                        break;
-                    case BehaviourHooks.LateUpdate:
-                        behaviour.LateUpdate();
-                        break;
-                }
+                default(THook).Call(behaviour);
             }
             catch (Exception e)
             {
-                ReportException(behaviour, hook.ToString(), e);
+                ReportException(behaviour, default(THook).Name, e);
             }
 
             listener?.HookEnded(behaviour);

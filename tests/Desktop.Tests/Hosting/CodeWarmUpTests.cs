@@ -20,6 +20,33 @@ public sealed class CodeWarmUpTests
         Assert.False(Witness.Ran, "compiling ahead ran a static constructor");
     }
 
+    [Theory]
+    [InlineData(typeof(List<(string, double)>), new[] { typeof(List<(string, double)>), typeof((string, double)) }, typeof((string, double)))]
+    [InlineData(typeof(Point[]), new Type[0], typeof(Point))]
+    [InlineData(typeof(Dictionary<int, List<Point>>), new[] { typeof(Dictionary<int, List<Point>>), typeof(List<Point>) }, typeof(Point))]
+    [InlineData(typeof(List<string>), new[] { typeof(List<string>) }, null)]
+    [InlineData(typeof(List<>), new Type[0], null)]
+    [InlineData(typeof(int), new Type[0], null)]
+    public void FindsTheGenericsAFieldClosesAndTheSortingOfTheStructsItsListsHold(Type field, Type[] closed, Type? sorted)
+    {
+        var found = new HashSet<Type>();
+
+        CodeWarmUp.ClosedGenerics(field, found);
+
+        var sortHelpers = found.Where(t => t.Name.StartsWith("ArraySortHelper", StringComparison.Ordinal)).ToList();
+        Assert.Equal(closed.OrderBy(t => t.FullName), found.Except(sortHelpers).OrderBy(t => t.FullName));
+        Assert.Equal(sorted is null ? [] : [sorted], sortHelpers.Select(t => t.GetGenericArguments()[0]));
+    }
+
+    [Fact]
+    public void CompilesTheTuplesAFieldHoldsBesideTheTypesOwnMethods()
+    {
+        var compiled = CodeWarmUp.Run([typeof(HoldsTuples)]);
+
+        // HoldsTuples has one method and a constructor of its own; the rest is the tuple's and its list's sorting.
+        Assert.True(compiled > 2 + 10, $"compiled {compiled} methods, the tuple's members were left out");
+    }
+
     private static class Witness
     {
         public static bool Ran { get; set; }
@@ -52,6 +79,15 @@ public sealed class CodeWarmUpTests
     private sealed class Open<T>
     {
         public T? Value { get; set; }
+    }
+
+    private readonly record struct Point(int X, int Y);
+
+    private sealed class HoldsTuples
+    {
+        private readonly List<(Point At, long Due)> _due = [];
+
+        public int Count() => _due.Count;
     }
 
     private abstract class Base

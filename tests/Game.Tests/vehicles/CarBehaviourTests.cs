@@ -1,6 +1,8 @@
+using System.Numerics;
 using StreetBlaze.Game.Frontend;
 using StreetBlaze.Platform.Audio;
 using StreetBlaze.Platform.Core;
+using StreetBlaze.Platform.Mathematics;
 using StreetBlaze.Platform.Rendering;
 
 namespace StreetBlaze.Game.Tests.Vehicles;
@@ -32,6 +34,41 @@ public class CarBehaviourTests
 
         Assert.Equal(rearYaw, rig.Effects.BackLeftWheel.Transform.LocalRotation);
     }
+
+    [Fact]
+    public void BodyAndWheelsHoldExactlyTheTurnOfEachFrameThroughRepeatsAndOutsideTurns()
+    {
+        var rig = new CarBehaviourRig();
+        var wheels = new[] { rig.Effects.FrontLeftWheel!.Transform, rig.Effects.FrontRightWheel!.Transform };
+
+        // The same steering in a row, a change, back to an earlier value, and -0 after 0: each
+        // frame's parts must hold exactly what that frame's angles give, as written afresh.
+        (float Steering, float Speed)[] frames = [(0.5f, 1f), (0.5f, 1f), (0.5f, 0.25f), (-1f, 0.25f), (0.5f, 1f), (0f, 1f), (-0f, 1f), (-0f, 1f)];
+        foreach (var (steering, speed) in frames)
+        {
+            rig.Drive(steering, speed);
+            Assert.Equal(Written(0f, 0f, steering * rig.Effects.MaximumCarBodyRollAngle * speed), Bits(rig.Body.Transform.LocalRotation));
+            Assert.All(wheels, wheel => Assert.Equal(Written(0f, steering * rig.Effects.MaximumWheelSteeringAngle, 0f), Bits(wheel.LocalRotation)));
+        }
+
+        // Something else turns the body and a wheel; the next frame, with the same steering, turns them back.
+        rig.Body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+        wheels[1].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        rig.Drive(-0f, 1f);
+        Assert.Equal(Written(0f, 0f, -0f * rig.Effects.MaximumCarBodyRollAngle), Bits(rig.Body.Transform.LocalRotation));
+        Assert.Equal(Written(0f, -0f * rig.Effects.MaximumWheelSteeringAngle, 0f), Bits(wheels[1].LocalRotation));
+    }
+
+    /// <summary>What a transform holds once the rotation of these Euler angles is written to it, as its exact bits.</summary>
+    private static (uint, uint, uint, uint) Written(float x, float y, float z)
+    {
+        var transform = new GameObject("probe").Transform;
+        transform.LocalRotation = Euler.ToQuaternion(x, y, z);
+        return Bits(transform.LocalRotation);
+    }
+
+    private static (uint, uint, uint, uint) Bits(Quaternion q) =>
+        (BitConverter.SingleToUInt32Bits(q.X), BitConverter.SingleToUInt32Bits(q.Y), BitConverter.SingleToUInt32Bits(q.Z), BitConverter.SingleToUInt32Bits(q.W));
 
     [Theory]
     [InlineData(0.8f, 0f, false)]

@@ -29,7 +29,7 @@ public sealed class TrailRendererTests
         // Moves of 0.3 lay a point every other step once 0.5 has been covered.
         Assert.Equal(5, trail.PointCount);
         Assert.Equal(Vector3.Zero, trail.GetPoint(0).Position);
-        Assert.True(trail.ColorOf(trail.GetPoint(0)).A < trail.ColorOf(trail.GetPoint(4)).A);
+        Assert.True(trail.ColorAt(0).A < trail.ColorAt(4).A);
 
         trail.Emitting = false;
         trail.Simulate(0.85f);
@@ -86,8 +86,36 @@ public sealed class TrailRendererTests
         trail.Simulate(200f);
         Assert.Equal(400, trail.PointCount);
         Assert.Equal(laid - 400f, trail.GetPoint(0).Position.X);
-        Assert.Equal(299.75f, trail.GetPoint(0).Age);
-        Assert.Equal(200f, trail.GetPoint(trail.PointCount - 1).Age);
-        Assert.Equal(202.25f, trail.GetPoint(trail.PointCount - 10).Age);
+        Assert.Equal(299.75f, trail.AgeOf(0));
+        Assert.Equal(200f, trail.AgeOf(trail.PointCount - 1));
+        Assert.Equal(202.25f, trail.AgeOf(trail.PointCount - 10));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 37)]
+    [InlineData(1f / 60f, 300)]
+    [InlineData(0.0137f, TrailRenderer.MaxPoints + 45)]
+    public void EveryPointsAgeIsTheSumOfTheStepsSinceItWasLaidAddedOneByOne(float seconds, int steps)
+    {
+        // The frames' lengths vary as in a window; each point must get exactly the float sums a
+        // point aged on its own would, whatever its place in the buffer and in a run of ages.
+        var trail = Trail();
+        trail.Lifetime = 1e6f;
+        var laid = new List<float>();
+        for (var i = 0; i < steps; i++)
+        {
+            var step = seconds * (1f + (0.25f * MathF.Sin(i)));
+            trail.Transform.Position = new Vector3(i, 0f, 0f);
+            for (var k = 0; k < laid.Count; k++)
+            {
+                laid[k] += step;
+            }
+
+            trail.Simulate(step);
+            laid.Add(0f);
+        }
+
+        var kept = laid.Skip(laid.Count - trail.PointCount).ToArray();
+        Assert.Equal(kept, Enumerable.Range(0, trail.PointCount).Select(trail.AgeOf));
     }
 }

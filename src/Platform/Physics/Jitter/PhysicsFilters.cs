@@ -8,20 +8,23 @@ namespace StreetBlaze.Platform.Physics.Jitter;
 /// <summary>
 /// The world's pair filters. The broad-phase tree drops pairs of layers whose collisions are
 /// switched off; it keeps its pair list, so a change of the layer matrix makes it filter its
-/// pairs again at the next step. The narrow phase records overlaps that involve a trigger and
-/// refuses them a contact, and passes solid pairs to Jitter's mesh-edge filter.
+/// pairs again at the next step. Each pair the narrow phase is about to test is counted. The
+/// narrow phase records overlaps that involve a trigger and refuses them a contact, and passes
+/// solid pairs to Jitter's mesh-edge filter.
 /// </summary>
-internal sealed class PhysicsFilters : INarrowPhaseFilter
+internal sealed class PhysicsFilters : INarrowPhaseFilter, IBroadPhaseFilter
 {
     private readonly TriangleEdgeCollisionFilter _edges = new();
     private readonly PhysicsWorld _world;
     private readonly CollisionMatrix _layers;
+    private readonly PhysicsCounters _counters;
     private int _layerVersion = -1;
 
-    public PhysicsFilters(PhysicsWorld world, CollisionMatrix layers)
+    public PhysicsFilters(PhysicsWorld world, CollisionMatrix layers, PhysicsCounters counters)
     {
         _world = world;
         _layers = layers;
+        _counters = counters;
     }
 
     /// <summary>Clears last step's trigger overlaps and refilters the tree's pairs after a layer change.</summary>
@@ -64,6 +67,13 @@ internal sealed class PhysicsFilters : INarrowPhaseFilter
         }
 
         return !_layers.GetIgnoreLayerCollision(LayerOf(a.Collider), LayerOf(b.Collider));
+    }
+
+    /// <summary>Counts a pair the narrow phase is about to test; every pair goes on to the test.</summary>
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        _counters.PairTests++;
+        return true;
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

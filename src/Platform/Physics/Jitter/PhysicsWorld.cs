@@ -48,8 +48,9 @@ internal sealed partial class PhysicsWorld : IScenePhysics
             Rehearse();
         }
 
-        _filters = new PhysicsFilters(this, _layers);
+        _filters = new PhysicsFilters(this, _layers, _counters);
         _world.NarrowPhaseFilter = _filters;
+        _world.BroadPhaseFilter = _filters;
         _filters.UseLayers(_world.DynamicTree);
         _rayPre = RayFilter;
     }
