@@ -9,15 +9,18 @@ namespace StreetBlaze.Desktop.Rendering;
 /// raylib's batched immediate mode with depth test on and depth writes off. What lies wholly
 /// out of view is not sent at all.
 /// </summary>
-internal sealed partial class EffectRenderer
+internal sealed partial class EffectRenderer : IDisposable
 {
     /// <summary>How far a quad's corner lies from its middle, in halves of its side.</summary>
     private const float QuadReach = 1.4143f;
 
     private readonly TextureCache _textures;
+    private readonly FlatShader _flat = new();
     private Texture2D _softDot;
 
     public EffectRenderer(TextureCache textures) => _textures = textures;
+
+    public void Dispose() => _flat.Dispose();
 
     public void Draw(RenderWorld world, in CameraView view)
     {
@@ -32,7 +35,9 @@ internal sealed partial class EffectRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        _flat.Use(true);
         DrawTrails(world, view);
+        _flat.Use(false);
         DrawSprites(world, view);
         DrawParticles(world, view);
         Rlgl.DrawRenderBatchActive();

@@ -8,8 +8,22 @@ namespace StreetBlaze.Desktop.Rendering;
 /// <summary>Drawing the mesh renderers: culling against the view (whole and by pieces), opaque first, see-through after.</summary>
 internal sealed partial class SceneRenderer
 {
-    private void DrawMeshes(RenderWorld world, in CameraView view)
+    /// <summary>The share of the view's pieces sent before the one flush of the 3D view.</summary>
+    private const float FlushShare = 0.7f;
+
+    private int _firstViewPieces;
+    private int _pieces;
+    private int _flushAt;
+
+    private void DrawMeshes(RenderWorld world, in CameraView view, bool first)
     {
+        // A software renderer starts filling triangles only once they are flushed, and the frame's
+        // last ones wait for the swap. Flushed part way through, its threads fill the first meshes'
+        // pixels while this one sends the rest, the effects and the UI. Every flush costs its threads
+        // a hand-over, so there is one a frame, in the first camera's view, at a share of the pieces
+        // it drew the frame before.
+        _flushAt = first ? (int)(_firstViewPieces * FlushShare) : -1;
+        _pieces = 0;
         _seeThrough.Clear();
         var renderers = world.MeshRenderers.Items;
         for (var i = 0; i < renderers.Count; i++)
@@ -42,6 +56,15 @@ internal sealed partial class SceneRenderer
         }
 
         _spheres.Trim(renderers.Count);
+        DrawSeeThrough(view);
+        if (first)
+        {
+            _firstViewPieces = _pieces;
+        }
+    }
+
+    private void DrawSeeThrough(in CameraView view)
+    {
         if (_seeThrough.Count == 0)
         {
             return;
@@ -79,6 +102,11 @@ internal sealed partial class SceneRenderer
             var (centre, radius) = chunks[c].DrawingSphere(world, scale);
             _shader.LightsFor(centre, radius);
             Raylib.DrawMesh(chunks[c].Mesh, _shader.Material, model);
+            if (++_pieces == _flushAt)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlFunctions.Flush();
+            }
         }
     }
 

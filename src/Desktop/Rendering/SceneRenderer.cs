@@ -66,6 +66,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _effects.Dispose();
     }
 
     private void DrawCamera(PCamera camera, RenderWorld world, RenderSettings settings, bool first)
@@ -94,12 +95,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         SceneLighting.Apply(_shader, world, settings, view);
 
-        DrawMeshes(world, view);
-
-        // A software renderer starts filling the triangles it was given only once they are flushed:
-        // sent now, its threads fill the meshes' pixels while this one works out the effects and the UI.
-        Rlgl.DrawRenderBatchActive();
-        GlFunctions.Flush();
+        DrawMeshes(world, view, first);
         _effects.Draw(world, view);
 
         Rlgl.DrawRenderBatchActive();

@@ -25,6 +25,7 @@ internal sealed partial class UIRenderer
         }
 
         Texture2D? texture = image.Picture is null ? null : _textures.Get(image.Picture);
+        _flat.Use(texture is null);
         if (image.Fill == ImageFill.Radial360 && fill < 1f)
         {
             DrawRadial(texture, screen, fill, tint);
@@ -45,7 +46,7 @@ internal sealed partial class UIRenderer
         {
             var radius = image.CornerRadius * scale;
             var roundness = Math.Clamp(2f * radius / MathF.Min(screen.Width, screen.Height), 0f, 1f);
-            Raylib.DrawRectangleRounded(screen, roundness, 8, tint);
+            RoundedPanel.Draw(screen, roundness, tint);
         }
         else
         {

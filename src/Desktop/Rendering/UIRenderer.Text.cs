@@ -72,6 +72,7 @@ internal sealed partial class UIRenderer
 
             Unblock(new Rectangle(position.X - margin, position.Y - margin, measured.X + (2 * margin), measured.Y + (2 * margin)));
             SetBlend(BlendMode.Alpha);
+            _flat.Use(false);
             DrawLetters(letters, position, size, color, shadow);
         }
     }
@@ -134,6 +135,7 @@ internal sealed partial class UIRenderer
         // Pictures waiting to be shown are sent first: GL draws in order, so they show the atlas as it is now.
         FlushPictures();
         SetBlend(BlendMode.Alpha);
+        _flat.Use(false);
         Raylib.BeginTextureMode(_atlas);
         Raylib.BeginScissorMode(x, y, width, height);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
@@ -230,6 +232,7 @@ internal sealed partial class UIRenderer
         }
 
         SetBlend(BlendMode.AlphaPremultiply);
+        _flat.Use(false);
         foreach (var (picture, at) in _pending)
         {
             // A text with no ink (spaces) has nothing to show.

@@ -22,6 +22,7 @@ internal sealed partial class UIRenderer : IDisposable
 
     private readonly TextureCache _textures;
     private readonly List<Canvas> _canvases = [];
+    private readonly FlatShader _flat = new();
 
     public UIRenderer(TextureCache textures)
     {
@@ -48,6 +49,7 @@ internal sealed partial class UIRenderer : IDisposable
         }
 
         SetBlend(BlendMode.Alpha);
+        _flat.Use(false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -65,6 +67,7 @@ internal sealed partial class UIRenderer : IDisposable
             Raylib.UnloadTexture(_shown);
         }
 
+        _flat.Dispose();
         FontLibrary.Unload(_font);
     }
 
@@ -101,6 +104,7 @@ internal sealed partial class UIRenderer : IDisposable
             {
                 Unblock(FocusArea(screen, placement.Scale));
                 SetBlend(BlendMode.Alpha);
+                _flat.Use(true);
                 DrawFocusRing(gameObject.GetComponent<UIImage>(), screen, alpha, placement.Scale);
             }
         }
@@ -132,6 +136,7 @@ internal sealed partial class UIRenderer : IDisposable
         {
             Unblock(screen);
             SetBlend(BlendMode.Alpha);
+            _flat.Use(false);
             var texture = _textures.Get(raw.Picture);
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), screen, Vector2.Zero, 0f, RaylibConvert.ToRaylib(raw.Color, alpha));
         }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace StreetBlaze.Platform.Rendering;
 
 /// <summary>A colour with red, green, blue and alpha in [0, 1].</summary>
@@ -30,10 +33,17 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>
+    /// From a at t = 0 to b at t = 1 (t clamped), each component a + (b - a) × t. The four are worked
+    /// out side by side in one vector: each lane is the same float subtraction, product and sum, so
+    /// the result is exactly that of one component at a time (the colour animations and the particles'
+    /// fade call this for every animated material and every particle, every frame).
+    /// </summary>
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
-        return new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+        var from = Unsafe.BitCast<Color, Vector4>(a);
+        return Unsafe.BitCast<Vector4, Color>(from + ((Unsafe.BitCast<Color, Vector4>(b) - from) * t));
     }
 
     public static Color operator *(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);

@@ -76,6 +76,39 @@ public sealed class ThreatSignsTests
         Assert.Equal(edge, seen);
     }
 
+    [Theory]
+    [InlineData("pursuit off")]
+    [InlineData("pursuit removed")]
+    [InlineData("controller removed")]
+    public void AChaserLosesItsMarkerOnceItStopsChasingOrLosesAPart(string change)
+    {
+        var (host, race, player) = Race(chaseCamera: true);
+        Chaser(race, player, 0f, -30f);
+        host.Step();
+        var markers = GameObject.FindObjectOfType<ThreatMarkers>()!;
+        Assert.Equal(1, markers.Shown);
+
+        var police = race.policeCars[0];
+        switch (change)
+        {
+            case "pursuit off":
+                police.GetComponent<VehicleAI>()!.Active = false;
+                break;
+            case "pursuit removed":
+                GameObject.Destroy(police.GetComponent<VehicleAI>()!);
+                break;
+            default:
+                GameObject.Destroy(police.GetComponent<BaseController>()!);
+                break;
+        }
+
+        // A destroy takes effect at the end of the frame: the next frame no longer sees the part.
+        host.Step();
+        host.Step();
+        Assert.Equal(0, markers.Shown);
+        Assert.DoesNotContain(markers.Markers, m => m.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void AMarkerGrowsAndReddensAsItsCarCloses()
     {

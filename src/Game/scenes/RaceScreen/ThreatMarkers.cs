@@ -38,6 +38,7 @@ public sealed class ThreatMarkers : Behaviour
 
     private readonly PilotView _view = new();
     private GameObject? _player;
+    private Chaser[] _chasers = [];
 
     /// <summary>The marker pieces, one per police car that may chase at once; built by the screen builder.</summary>
     public UIRect[] Markers = [];
@@ -57,10 +58,15 @@ public sealed class ThreatMarkers : Behaviour
         {
             _view.CaptureCamera(Camera.Main);
             var policeCars = race.policeCars;
+            if (_chasers.Length != policeCars.Length)
+            {
+                _chasers = new Chaser[policeCars.Length];
+            }
+
             for (var i = 0; i < policeCars.Length && Shown < Markers.Length; i++)
             {
                 var police = policeCars[i];
-                if (police is { IsDestroyed: false, ActiveInHierarchy: true } && IsChasing(police))
+                if (police is { IsDestroyed: false, ActiveInHierarchy: true } && IsChasing(ref _chasers[i], police))
                 {
                     ShowMarker(canvas, police.Transform.Position, player.Transform.Position);
                 }
@@ -87,8 +93,38 @@ public sealed class ThreatMarkers : Behaviour
         return _player;
     }
 
-    private static bool IsChasing(GameObject police) =>
-        police.GetComponent<VehicleAI>() is { Active: true } && police.GetComponent<BaseController>() is { IsPlaying: true };
+    /// <summary>
+    /// Whether the car's pursuit AI is on and its controller playing. The two components are looked
+    /// up once per car and kept while they live (a component only ever joins an object at the end of
+    /// its list, so a live one found first stays first); one not found is looked for again every frame.
+    /// </summary>
+    private static bool IsChasing(ref Chaser seen, GameObject police)
+    {
+        if (!ReferenceEquals(seen.Car, police))
+        {
+            seen = new Chaser { Car = police };
+        }
+
+        if (seen.Ai is not { IsDestroyed: false })
+        {
+            seen.Ai = police.GetComponent<VehicleAI>();
+        }
+
+        if (seen.Controller is not { IsDestroyed: false })
+        {
+            seen.Controller = police.GetComponent<BaseController>();
+        }
+
+        return seen.Ai is { Active: true } && seen.Controller is { IsPlaying: true };
+    }
+
+    /// <summary>A police car of the race's list with its two components as last found.</summary>
+    private struct Chaser
+    {
+        public GameObject? Car;
+        public VehicleAI? Ai;
+        public BaseController? Controller;
+    }
 
     private void ShowMarker(Canvas canvas, Vector3 police, Vector3 player)
     {
