@@ -66,6 +66,7 @@ internal static class ChaseBenchmark
         long worstCpuOutsideRunStarts = 0;
         long worstCpuSteady = 0;
         long worstCpuWithoutAutopilot = 0;
+        FrameNote longestWall = default;
         long autopilotAfterWarmUp = 0;
         long autopilotCpuAfterWarmUp = 0;
         var frames = (int)MathF.Round(GameSeconds * 60f);
@@ -141,7 +142,7 @@ internal static class ChaseBenchmark
                 var kind = eventFrame ? eventsAfter.KindSince(lastEvents, session.StartingRun) : (EventKind?)null;
                 autopilotAfterWarmUp += autopilot.Ticks - autopilotBefore;
                 autopilotCpuAfterWarmUp += autopilot.CpuTicks - autopilotCpuBefore;
-                worst.Add(new FrameNote(
+                var note = new FrameNote(
                     frame,
                     session.Engine.Clock.Time,
                     ticks,
@@ -154,7 +155,9 @@ internal static class ChaseBenchmark
                     watch.TilesJumped(),
                     GC.CollectionCount(0) - collections,
                     (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds,
-                    kind));
+                    kind);
+                worst.Add(note);
+                longestWall = kind == EventKind.RunStart || note.Ticks <= longestWall.Ticks ? longestWall : note;
                 worstOutsideRunStarts = kind == EventKind.RunStart ? worstOutsideRunStarts : Math.Max(worstOutsideRunStarts, ticks);
                 worstCpuOutsideRunStarts = kind == EventKind.RunStart ? worstCpuOutsideRunStarts : Math.Max(worstCpuOutsideRunStarts, cpu);
                 cpuTimes.Add(cpu);
@@ -210,6 +213,10 @@ internal static class ChaseBenchmark
         {
             Console.WriteLine("  " + note.Describe());
         }
+
+        // A frame long in wall time but short in processor time waited: for the machine, a lock or a collection.
+        Print("longest frame after 10 s in wall time", string.Empty);
+        Console.WriteLine("  " + longestWall.Describe());
 
         if (jitWatch is not null)
         {
