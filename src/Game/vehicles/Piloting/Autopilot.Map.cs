@@ -61,7 +61,7 @@ public sealed partial class Autopilot
     }
 
     /// <summary>The cell at a point; road outside the grid (and, for the human-limited pilot, outside its view), so nothing is feared that was never seen.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     internal byte CellAt(float x, float z)
     {
         var ix = (int)((x - _mapOriginX) * InverseCellSize);

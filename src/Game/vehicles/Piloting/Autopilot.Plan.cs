@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StreetBlaze.Game.Vehicles.Piloting;
 
 /// <summary>
@@ -64,6 +66,12 @@ public sealed partial class Autopilot
     private readonly float[] _planCost = new float[8];
 
     private AutopilotCar _car;
+
+    /// <summary>The cost of the cheapest whole plan found so far while planning.</summary>
+    private float _cheapestSoFar;
+
+    /// <summary>False (for tests) to roll every plan to its end: the plan chosen and its cost must come out the same.</summary>
+    internal bool GivesUpHopelessPlans = true;
     private float _carHalfWidth = 1f;
     private float _carHalfLength = 2.1f;
     private float _slide = 18f;
@@ -88,6 +96,7 @@ public sealed partial class Autopilot
     private int Plan()
     {
         KeepPoliceStarts();
+        _cheapestSoFar = float.PositiveInfinity;
         for (var i = 0; i < FirstSteering.Length; i++)
         {
             if (_forwardOnly && FirstPedal[i] < 0f)
@@ -108,7 +117,7 @@ public sealed partial class Autopilot
             _firstCar[i] = car;
             _firstCost[i] = cost;
             _firstAlive[i] = alive;
-            _planCost[i] = alive ? FollowUps(i) : cost;
+            _planCost[i] = alive ? FollowUps(i) : Found(cost);
         }
 
         var best = Cheapest();
@@ -128,6 +137,13 @@ public sealed partial class Autopilot
 
         LastPlanCost = _planCost[best];
         return best;
+    }
+
+    /// <summary>Notes the cost of a whole plan; returns it.</summary>
+    private float Found(float cost)
+    {
+        _cheapestSoFar = MathF.Min(_cheapestSoFar, cost);
+        return cost;
     }
 
     private int Cheapest()
@@ -160,27 +176,28 @@ public sealed partial class Autopilot
             bool alive;
             if (swerve < 0)
             {
-                alive = Roll(ref car, police, ThenSteering[j], 1f, FirstSeconds, 0, ThenSteps, ref cost);
+                alive = Roll(ref car, police, ThenSteering[j], 1f, FirstSeconds, 0, ThenSteps, ref cost, toHorizon: true);
             }
             else
             {
                 alive = Roll(ref car, police, ThenSteering[j], 1f, FirstSeconds, 0, SwerveSteps, ref cost);
                 KeepSwerve(first, swerve, car, police, cost, alive);
-                alive = alive && Roll(ref car, police, ThenSteering[j], 1f, FirstSeconds, SwerveSteps, ThenSteps, ref cost);
+                alive = alive && Roll(ref car, police, ThenSteering[j], 1f, FirstSeconds, SwerveSteps, ThenSteps, ref cost, toHorizon: true);
                 KeepSwerveEnd(first, swerve, alive);
             }
 
-            cheapest = MathF.Min(cheapest, alive ? cost + EndCost(car) : cost);
+            cheapest = MathF.Min(cheapest, Found(alive ? cost + EndCost(car) : cost));
         }
 
         return cheapest;
     }
 
     /// <summary>The cost of a plan that goes on from a car and police cars (left unchanged) holding a steering at full pedal to the horizon.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float ToHorizon(AutopilotCar car, ReadOnlySpan<AutopilotCar> from, float steering, float fromSeconds, int steps, float cost)
     {
         var police = _workPolice.AsSpan(0, from.Length);
         from.CopyTo(police);
-        return Roll(ref car, police, steering, 1f, fromSeconds, 0, steps, ref cost) ? cost + EndCost(car) : cost;
+        return Found(Roll(ref car, police, steering, 1f, fromSeconds, 0, steps, ref cost, toHorizon: true) ? cost + EndCost(car) : cost);
     }
 }

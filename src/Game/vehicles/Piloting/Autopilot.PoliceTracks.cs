@@ -58,6 +58,7 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Steps a police car by a pursuit move (or standing), and keeps where it got to when it came from a kept state.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void StepPoliceAnew(ref AutopilotCar chaser, int move)
     {
         var from = chaser.KeptAs;
@@ -83,6 +84,7 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Keeps a state as where <paramref name="move"/> leads from kept state <paramref name="from"/> (0: a start); returns where it is kept, or 0 when full.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Keep(int from, int move, in AutopilotCar state)
     {
         if (_keptCount + 1 >= Math.Min(KeptStatesLimit, KeptStates))

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StreetBlaze.Game.Vehicles.Piloting;
 
 /// <summary>One roll of the look-ahead: the car and the police stepped together, and what each step and the end cost.</summary>
@@ -7,14 +9,26 @@ public sealed partial class Autopilot
     /// Rolls the car and the police forward holding one move from step <paramref name="done"/> + 1 to step
     /// <paramref name="steps"/> of it (a move may be rolled in parts); false when the plan ends there (caught, crashed, fallen).
     /// </summary>
-    private bool Roll(ref AutopilotCar car, Span<AutopilotCar> police, float steering, float pedal, float fromSeconds, int done, int steps, ref float cost)
+    private bool Roll(ref AutopilotCar car, Span<AutopilotCar> police, float steering, float pedal, float fromSeconds, int done, int steps, ref float cost, bool toHorizon = false)
     {
         const float dt = StepSeconds;
+
+        // A roll to the horizon at a forward pedal is given up (its cost set to infinity) once it can no
+        // longer end cheaper than the cheapest plan found so far: from here on only the progress of each
+        // step and the speed at the end can take cost off, and the speed has a limit.
+        var speedLimit = toHorizon && pedal > 0f && GivesUpHopelessPlans ? car.SpeedLimitDriving(dt) : float.PositiveInfinity;
 
         // The cell under the car after one step is the cell under it before the next.
         var under = CellAt(car.X, car.Z);
         for (var k = done + 1; k <= steps; k++)
         {
+            var mostTakenOff = ((ProgressReward * dt * (steps - k + 1)) + SpeedReward) * speedLimit;
+            if (cost - mostTakenOff - 1f - (MathF.Abs(cost) * 1e-3f) > _cheapestSoFar)
+            {
+                cost = float.PositiveInfinity;
+                return false;
+            }
+
             car.Step(steering, pedal, under == OffRoadCell, _slide, dt);
             under = CellAt(car.X, car.Z);
             if (under == VoidCell)
@@ -72,6 +86,7 @@ public sealed partial class Autopilot
     private static float Urgency(float fromSeconds, int k) => 2f - ((fromSeconds + (k * StepSeconds)) / HorizonSeconds);
 
     /// <summary>Whether the car's middle or either end is in a wall cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool InWall(in AutopilotCar car, byte under, float sin, float cos)
     {
         var reach = _carHalfLength - WallGrowth + 0.2f;
@@ -146,6 +161,7 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Whether the car's box and a police car's box, each grown by <see cref="ContactMargin"/>, overlap (separating axes).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Touching(ref AutopilotCar car, ref AutopilotCar police)
     {
         var (sa, ca) = car.Facing;
@@ -163,6 +179,7 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Whether the two boxes' shadows on the axis (x, z) overlap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Overlaps(float x, float z, float dx, float dz, float aw, float al, float sa, float ca, float sb, float cb, float bw, float bl)
     {
         var a = (al * MathF.Abs((sa * x) + (ca * z))) + (aw * MathF.Abs((ca * x) - (sa * z)));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StreetBlaze.Game.Vehicles.Piloting;
 
 /// <summary>
@@ -38,6 +40,7 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Keeps where the follow-up of swerve <paramref name="swerve"/> after first move <paramref name="first"/> stood at the swerve's end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void KeepSwerve(int first, int swerve, in AutopilotCar car, ReadOnlySpan<AutopilotCar> police, float cost, bool alive)
     {
         var at = (first * SwerveSteering.Length) + swerve;
@@ -49,6 +52,7 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Notes whether that follow-up, alive at the swerve's end, ended before the horizon.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void KeepSwerveEnd(int first, int swerve, bool alive)
     {
         var at = (first * SwerveSteering.Length) + swerve;
@@ -89,7 +93,7 @@ public sealed partial class Autopilot
 
             if (!alive)
             {
-                cheapest = MathF.Min(cheapest, cost);
+                cheapest = MathF.Min(cheapest, Found(cost));
                 continue;
             }
 

@@ -15,7 +15,9 @@ namespace StreetBlaze.Game.Vehicles.Piloting;
 /// Autopilot.Plan.cs and their rolling forward in Autopilot.Rollout.cs (with the driving model
 /// copied in AutopilotCar), driving and backing out in Autopilot.Choice.cs, the attract mode's
 /// restarts in Autopilot.Attract.cs, and the human-limited pilot (a measuring tool: a person's
-/// reaction time, key presses and view) in Autopilot.Human.cs.
+/// reaction time, key presses and view) in Autopilot.Human.cs. The look-ahead's small hot
+/// methods are compiled optimised at their first call, as methods with loops are: otherwise a
+/// chase's first tens of seconds run them unoptimised, and a plan costs several times as much.
 /// </summary>
 [ExecutionOrder(-90)]
 public sealed partial class Autopilot : Behaviour

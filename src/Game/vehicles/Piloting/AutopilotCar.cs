@@ -88,6 +88,7 @@ internal struct AutopilotCar
     }
 
     /// <summary>One physics step of <paramref name="dt"/> seconds with the given inputs; <paramref name="slide"/> is the friction's deceleration.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(float steering, float pedal, bool offRoad, float slide, float dt)
     {
         // The speed is worked out again only when the velocity has changed.
@@ -170,6 +171,7 @@ internal struct AutopilotCar
     public const int PursuitMoves = 5;
 
     /// <summary>The steering and pedal of a pursuit move.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly void Pursuit(int move, out float steering, out float pedal)
     {
         if (move == Ahead)
@@ -183,7 +185,20 @@ internal struct AutopilotCar
         pedal = move < TurnLeft ? -FullPedal : TurningPedal;
     }
 
+    /// <summary>
+    /// A speed no step at a pedal in (0, 1] takes the car above, from where it is now: it drives only
+    /// below its speed cap, by at most a step's drive, and turning and friction never add speed.
+    /// Rounded up by a percent, for the roundings of the steps.
+    /// </summary>
+    public readonly float SpeedLimitDriving(float dt)
+    {
+        var offRoadPedal = OffroadFactor > 0f ? MathF.Abs(Acceleration / OffroadFactor) : 0f;
+        var drive = MathF.Max(MinimalDrive, MathF.Max(MathF.Abs(Acceleration), offRoadPedal)) * dt;
+        return (MathF.Max(Speed, TopSpeed + drive) * 1.01f) + 0.01f;
+    }
+
     /// <summary>Drives along the nose from a speed of <paramref name="speed"/>; false when the speed cap leaves the velocity as it was.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Drive(float pedal, float speed, float sin, float cos, bool offRoad, float dt)
     {
         if (speed > TopSpeed)

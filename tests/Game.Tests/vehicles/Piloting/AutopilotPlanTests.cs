@@ -45,11 +45,7 @@ public sealed class AutopilotPlanTests
     public void KeepingPoliceStatesPlansExactlyAsSteppingThemAfresh(string setUp, float[] police, bool danger)
     {
         var car = Car(0f, 0f, 0f, 18f, police: false);
-        var chasers = new AutopilotCar[police.Length / 4];
-        for (var p = 0; p < chasers.Length; p++)
-        {
-            chasers[p] = Car(police[4 * p], police[(4 * p) + 1], police[(4 * p) + 2], police[(4 * p) + 3], police: true);
-        }
+        var chasers = Chasers(police);
 
         // None kept, a store that fills part-way through the plan, and the full store.
         var plans = new List<(int Choice, float Cost, float[] Costs)>();
@@ -67,5 +63,38 @@ public sealed class AutopilotPlanTests
             Assert.Equal(BitConverter.SingleToInt32Bits(plans[0].Cost), BitConverter.SingleToInt32Bits(plans[i].Cost));
             Assert.Equal(Array.ConvertAll(plans[0].Costs, BitConverter.SingleToInt32Bits), Array.ConvertAll(plans[i].Costs, BitConverter.SingleToInt32Bits));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(SetUps))]
+    public void GivingUpHopelessPlansChoosesTheSamePlanAtTheSameCost(string setUp, float[] police, bool danger)
+    {
+        var car = Car(0f, 0f, 0f, 18f, police: false);
+        var chasers = Chasers(police);
+        var whole = new Autopilot { GivesUpHopelessPlans = false };
+        var wholeChoice = whole.PlanFrom(car, chasers);
+        var quick = new Autopilot();
+        var quickChoice = quick.PlanFrom(car, chasers);
+
+        Assert.True(danger == whole.LastPlanCost > 200f, $"{setUp}: cost {whole.LastPlanCost}");
+        Assert.Equal(wholeChoice, quickChoice);
+        Assert.Equal(BitConverter.SingleToInt32Bits(whole.LastPlanCost), BitConverter.SingleToInt32Bits(quick.LastPlanCost));
+
+        // A plan given up is dearer than the one chosen, never cheaper than it really was.
+        for (var i = 0; i < whole.PlanCosts.Length; i++)
+        {
+            Assert.True(quick.PlanCosts[i] >= whole.PlanCosts[i], $"{setUp}: first move {i}: {quick.PlanCosts[i]} < {whole.PlanCosts[i]}");
+        }
+    }
+
+    private static AutopilotCar[] Chasers(float[] police)
+    {
+        var chasers = new AutopilotCar[police.Length / 4];
+        for (var p = 0; p < chasers.Length; p++)
+        {
+            chasers[p] = Car(police[4 * p], police[(4 * p) + 1], police[(4 * p) + 2], police[(4 * p) + 3], police: true);
+        }
+
+        return chasers;
     }
 }
