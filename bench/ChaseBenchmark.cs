@@ -140,14 +140,16 @@ internal static class ChaseBenchmark
             if (frame >= warmUpFrames)
             {
                 var kind = eventFrame ? eventsAfter.KindSince(lastEvents, session.StartingRun) : (EventKind?)null;
-                autopilotAfterWarmUp += autopilot.Ticks - autopilotBefore;
-                autopilotCpuAfterWarmUp += autopilot.CpuTicks - autopilotCpuBefore;
+                var autopilotTicks = autopilot.Ticks - autopilotBefore;
+                var autopilotCpu = autopilot.CpuTicks - autopilotCpuBefore;
+                autopilotAfterWarmUp += autopilotTicks;
+                autopilotCpuAfterWarmUp += autopilotCpu;
                 var note = new FrameNote(
                     frame,
                     session.Engine.Clock.Time,
                     ticks,
                     cpu,
-                    autopilot.Ticks - autopilotBefore,
+                    autopilotTicks,
                     (int)(counters.Steps - steps),
                     (int)(counters.Raycasts - rays),
                     (int)(counters.BodiesMoved - bodies),
@@ -157,13 +159,16 @@ internal static class ChaseBenchmark
                     (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds,
                     kind);
                 worst.Add(note);
-                longestWall = kind == EventKind.RunStart || note.Ticks <= longestWall.Ticks ? longestWall : note;
-                worstOutsideRunStarts = kind == EventKind.RunStart ? worstOutsideRunStarts : Math.Max(worstOutsideRunStarts, ticks);
-                worstCpuOutsideRunStarts = kind == EventKind.RunStart ? worstCpuOutsideRunStarts : Math.Max(worstCpuOutsideRunStarts, cpu);
                 cpuTimes.Add(cpu);
-                var compiled = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds >= CompilingMs;
-                worstCpuSteady = kind == EventKind.RunStart || compiled ? worstCpuSteady : Math.Max(worstCpuSteady, cpu);
-                worstCpuWithoutAutopilot = kind == EventKind.RunStart ? worstCpuWithoutAutopilot : Math.Max(worstCpuWithoutAutopilot, cpu - (autopilot.CpuTicks - autopilotCpuBefore));
+                if (kind != EventKind.RunStart)
+                {
+                    longestWall = note.Ticks > longestWall.Ticks ? note : longestWall;
+                    worstOutsideRunStarts = Math.Max(worstOutsideRunStarts, ticks);
+                    worstCpuOutsideRunStarts = Math.Max(worstCpuOutsideRunStarts, cpu);
+                    worstCpuSteady = note.JitMs >= CompilingMs ? worstCpuSteady : Math.Max(worstCpuSteady, cpu);
+                    worstCpuWithoutAutopilot = Math.Max(worstCpuWithoutAutopilot, cpu - autopilotCpu);
+                }
+
                 allocated += bytes;
                 if (kind is { } happened)
                 {
