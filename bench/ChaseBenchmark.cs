@@ -12,10 +12,11 @@ namespace StreetBlaze.Bench;
 /// and the police routine; a crash is continued or skipped and a game over restarted, so the chase
 /// goes on. Only the frames' own update is timed, not the benchmark's looking on. Prints game
 /// seconds per second of update, the mean, 99th-percentile and longest update of a frame, the ten
-/// longest frames after a 10 s warm-up with what happened in them, the autopilot's share, the
-/// same scene's physics stepped alone (at the chase's end, and at moments through it by replays
-/// of the chase) with what its steps held beside the chase's, and the ratios, bytes allocated per frame after
-/// the warm-up, the managed heap at the end, and a fingerprint of the chase (equal for equal chases).
+/// longest frames after a 10 s warm-up with what happened in them, the autopilot's share, bytes
+/// allocated per frame after the warm-up, the managed heap at the end, and a fingerprint of the
+/// chase (equal for equal chases). Then the same chase, replayed warm, is set beside the same
+/// scene's physics stepped alone, at its end and at moments through it (<see cref="SteadyComparison"/>),
+/// with what the steps held and the ratios.
 /// </summary>
 internal static class ChaseBenchmark
 {
@@ -42,13 +43,13 @@ internal static class ChaseBenchmark
             Console.WriteLine();
         }
 
-        Console.WriteLine($"{"map",-10} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"worst after 10 s",17} {"no loads",9} {"cpu",7} {"no jit",7} {"-pilot",7} {"/ median",9} {"autopilot",10} {"floor at end, ratio, cpu",25} {"through, ratio, cpu",25}  fingerprint");
+        Console.WriteLine($"{"map",-10} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"worst after 10 s",17} {"no loads",9} {"cpu",7} {"no jit",7} {"-pilot",7} {"/ median",9} {"autopilot",10} {"chase, warm",15} {"floor at end, ratio, cpu",22} {"through, ratio, cpu",25}  fingerprint");
         foreach (var line in summary)
         {
             Console.WriteLine(line);
         }
 
-        Console.WriteLine("(worst after 10 s: the longest single frame update after the warm-up; no loads: the same leaving out scene loads and the first 3 s of a run; cpu: that in the main thread's processor time, which a busy machine does not lengthen; no jit: that leaving out frames that compiled code run for the first time; -pilot: the cpu figure less the autopilot's own time; / median: it over the median frame's processor time; floor: physics alone per game second, at the chase's end and sampled through it by replays; ratio: that / chase update without the autopilot, per game second; cpu: the same ratio in the main thread's processor time)");
+        Console.WriteLine("(worst after 10 s: the longest single frame update after the warm-up; no loads: the same leaving out scene loads and the first 3 s of a run; cpu: that in the main thread's processor time, which a busy machine does not lengthen; no jit: that leaving out frames that compiled code run for the first time; -pilot: the cpu figure less the autopilot's own time; / median: it over the median frame's processor time; chase: update without the autopilot per game second, in this first chase of the map and in a warm replay once the process's code is compiled optimised; floor: physics alone per game second, at the chase's end and sampled through it by replays; ratio: that / the warm chase; cpu: the same ratio in the main thread's processor time)");
         return status;
     }
 
@@ -234,7 +235,7 @@ internal static class ChaseBenchmark
         var gameMsPerSecond = (updateMs - autopilotMs) / measuredSeconds;
         Print("autopilot", $"{Ms(autopilotMs / measured)} a frame, {autopilotMs / Math.Max(1e-9, updateMs) * 100:0.0} % of the update after 10 s");
         var gameCpuMsPerSecond = (cpuTimes.TotalMs() - FrameTimes.Ms(autopilotCpuAfterWarmUp)) / measuredSeconds;
-        Print("chase update without the autopilot", Ms(gameMsPerSecond) + $" per game second; {Ms(gameCpuMsPerSecond)} in processor time");
+        Print("chase update without the autopilot", Ms(gameMsPerSecond) + $" per game second; {Ms(gameCpuMsPerSecond)} in processor time (the first chase of this map in the process)");
         costs?.Print(measuredSeconds);
         var chaseFingerprint = fingerprint.Value;
         Print("bytes allocated per frame after 10 s", ((double)allocated / measured).ToString("0.##", CultureInfo.InvariantCulture)
@@ -264,20 +265,17 @@ internal static class ChaseBenchmark
 
         var chaseSteps = Math.Max(1, counters.Steps - loadAtWarmUp.Steps);
         Print("chase physics, per step after 10 s", Load((double)(counters.MovingBodySteps - loadAtWarmUp.Bodies) / chaseSteps, (double)(counters.ContactPairSteps - loadAtWarmUp.Contacts) / chaseSteps, (double)(counters.PairTests - loadAtWarmUp.Tests) / chaseSteps));
-        var floor = PhysicsFloor.Run(session.Engine);
-        var ratio = floor.MsPerGameSecond / Math.Max(1e-9, gameMsPerSecond);
-        var cpuRatio = floor.CpuMsPerGameSecond / Math.Max(1e-9, gameCpuMsPerSecond);
-        Print("physics alone at the end", $"{Ms(floor.MsPerGameSecond)} per game second, {Ms(floor.CpuMsPerGameSecond)} in processor time ({floor.Cars} cars kept at speed, {PhysicsFloor.GameSeconds:0} s, every game component off); per step {Load(floor.BodiesPerStep, floor.ContactsPerStep, floor.PairTestsPerStep)}");
-        Print("  / chase without autopilot", Ratios(ratio, cpuRatio));
-        var (sampled, matched) = FloorSamples.Run(seed, map, crashEvery, fileStore, sampleFrames, sampleFingerprints);
-        var sampledRatio = sampled.MsPerGameSecond / Math.Max(1e-9, gameMsPerSecond);
-        var sampledCpuRatio = sampled.CpuMsPerGameSecond / Math.Max(1e-9, gameCpuMsPerSecond);
-        Print("physics alone through the chase", $"{Ms(sampled.MsPerGameSecond)} per game second, {Ms(sampled.CpuMsPerGameSecond)} in processor time ({matched} of {FloorSamples.Count} replays, {FloorSamples.SampleSeconds:0} s each, {sampled.Cars} cars on average); per step {Load(sampled.BodiesPerStep, sampled.ContactsPerStep, sampled.PairTestsPerStep)}");
-        Print("  / chase without autopilot", Ratios(sampledRatio, sampledCpuRatio));
+        Print("the chase again, warm, and physics alone", $"{SteadyComparison.Rounds} rounds, the lowest figure of each kept; through the chase: {FloorSamples.Count} replays to moments of it, {FloorSamples.SampleSeconds:0} s of physics alone each, every game component off, the cars kept at speed");
+        var steady = SteadyComparison.Run(seed, map, crashEvery, fileStore, warmUpFrames, frames, chaseFingerprint, sampleFrames, sampleFingerprints);
+        Print("warm chase without the autopilot", Ms(steady.ChaseMs) + $" per game second; {Ms(steady.ChaseCpuMs)} in processor time ({steady.Matched} of {SteadyComparison.Rounds} rounds reached the chase's state in every replay)");
+        Print("physics alone at the end", $"{Ms(steady.AtEnd.MsPerGameSecond)} per game second, {Ms(steady.AtEnd.CpuMsPerGameSecond)} in processor time ({steady.AtEnd.Cars} cars); per step {Load(steady.AtEnd.BodiesPerStep, steady.AtEnd.ContactsPerStep, steady.AtEnd.PairTestsPerStep)}");
+        Print("  / warm chase without autopilot", Ratios(steady.AtEndRatio, steady.AtEndCpuRatio));
+        Print("physics alone through the chase", $"{Ms(steady.Through.MsPerGameSecond)} per game second, {Ms(steady.Through.CpuMsPerGameSecond)} in processor time ({steady.Through.Cars} cars on average); per step {Load(steady.Through.BodiesPerStep, steady.Through.ContactsPerStep, steady.Through.PairTestsPerStep)}");
+        Print("  / warm chase without autopilot", Ratios(steady.ThroughRatio, steady.ThroughCpuRatio));
         Print("fingerprint", chaseFingerprint.ToString("x16", CultureInfo.InvariantCulture));
         summary.Add(string.Create(
             CultureInfo.InvariantCulture,
-            $"{map,-10} {times.MeanMs(),8:0.000} {times.PercentileMs(99),8:0.000} {times.MaxMs(),8:0.000} {worstAfterWarmUp,17:0.000} {FrameTimes.Ms(worstOutsideRunStarts),9:0.000} {FrameTimes.Ms(worstCpuOutsideRunStarts),7:0.000} {FrameTimes.Ms(worstCpuSteady),7:0.000} {FrameTimes.Ms(worstCpuWithoutAutopilot),7:0.000} {FrameTimes.Ms(worstCpuSteady) / Math.Max(1e-9, cpuTimes.PercentileMs(50)),9:0.0} {autopilotMs / Math.Max(1e-9, updateMs) * 100,9:0.0}% {floor.MsPerGameSecond,8:0.00} ms {ratio,5:0.00} {cpuRatio,5:0.00} {sampled.MsPerGameSecond,8:0.00} ms {sampledRatio,5:0.00} {sampledCpuRatio,5:0.00}  {chaseFingerprint:x16}"));
+            $"{map,-10} {times.MeanMs(),8:0.000} {times.PercentileMs(99),8:0.000} {times.MaxMs(),8:0.000} {worstAfterWarmUp,17:0.000} {FrameTimes.Ms(worstOutsideRunStarts),9:0.000} {FrameTimes.Ms(worstCpuOutsideRunStarts),7:0.000} {FrameTimes.Ms(worstCpuSteady),7:0.000} {FrameTimes.Ms(worstCpuWithoutAutopilot),7:0.000} {FrameTimes.Ms(worstCpuSteady) / Math.Max(1e-9, cpuTimes.PercentileMs(50)),9:0.0} {autopilotMs / Math.Max(1e-9, updateMs) * 100,9:0.0}% {gameMsPerSecond,6:0.00} {steady.ChaseMs,5:0.00} ms {steady.AtEnd.MsPerGameSecond,5:0.00} ms {steady.AtEndRatio,5:0.00} {steady.AtEndCpuRatio,5:0.00} {steady.Through.MsPerGameSecond,8:0.00} ms {steady.ThroughRatio,5:0.00} {steady.ThroughCpuRatio,5:0.00}  {chaseFingerprint:x16}"));
         return session.Log.Errors == 0 ? 0 : 1;
     }
 

@@ -7,7 +7,7 @@ public static class Program
         usage: dotnet run -c Release --project bench -- <benchmark>
           chase    headless chase on each race map, 120 s of game time: speed, update times, the longest
                    frames and what happened in them, the physics alone (at the end and through the chase), allocations, heap
-                   --map NAME  only this map (MyBridge, MyBridge1, MyBridge2, MyBridge3)
+                   --map NAME  only this map (MyBridge, MyBridge1, MyBridge2, MyBridge3), or several in this order: A,B
                    --alloc   also list allocating frames and sample what allocates, by type
                    --seed N  seed of the game's random numbers (default 5)
                    --crash-every S  wreck the player's car after every S seconds of driving (crashes, offers, adverts measured too)
@@ -51,7 +51,7 @@ public static class Program
     private static string[] Maps(string[] args)
     {
         var at = Array.IndexOf(args, "--map");
-        return at >= 0 && at + 1 < args.Length ? [args[at + 1]] : ChaseSession.Maps;
+        return at >= 0 && at + 1 < args.Length ? args[at + 1].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) : ChaseSession.Maps;
     }
 
     public static int Main(string[] args)
