@@ -265,7 +265,7 @@ internal static class ChaseBenchmark
 
         var chaseSteps = Math.Max(1, counters.Steps - loadAtWarmUp.Steps);
         Print("chase physics, per step after 10 s", Load((double)(counters.MovingBodySteps - loadAtWarmUp.Bodies) / chaseSteps, (double)(counters.ContactPairSteps - loadAtWarmUp.Contacts) / chaseSteps, (double)(counters.PairTests - loadAtWarmUp.Tests) / chaseSteps));
-        Print("the chase again, warm, and physics alone", $"{SteadyComparison.Rounds} rounds, the lowest figure of each kept; through the chase: {FloorSamples.Count} replays to moments of it, {FloorSamples.SampleSeconds:0} s of physics alone each, every game component off, the cars kept at speed");
+        Print("the chase again, warm, and physics alone", $"{SteadyComparison.Rounds} rounds; of each eighth of the chase and of each sample the lowest kept; through the chase: {FloorSamples.Count} replays to moments of it, {FloorSamples.SampleSeconds:0} s of physics alone each, every game component off, the cars kept at speed");
         var steady = SteadyComparison.Run(seed, map, crashEvery, fileStore, warmUpFrames, frames, chaseFingerprint, sampleFrames, sampleFingerprints);
         Print("warm chase without the autopilot", Ms(steady.ChaseMs) + $" per game second; {Ms(steady.ChaseCpuMs)} in processor time ({steady.Matched} of {SteadyComparison.Rounds} rounds reached the chase's state in every replay)");
         Print("physics alone at the end", $"{Ms(steady.AtEnd.MsPerGameSecond)} per game second, {Ms(steady.AtEnd.CpuMsPerGameSecond)} in processor time ({steady.AtEnd.Cars} cars); per step {Load(steady.AtEnd.BodiesPerStep, steady.AtEnd.ContactsPerStep, steady.AtEnd.PairTestsPerStep)}");

@@ -30,10 +30,11 @@ internal static class FloorSamples
         return at;
     }
 
-    /// <summary>Replays the chase to each frame and steps its physics alone there; the mean of the samples and how many replays matched the chase. With <paramref name="describe"/> each sample is printed.</summary>
-    public static (FloorRun Mean, int Matched) Run(int seed, string map, float crashEvery, bool fileStore, IReadOnlyList<int> frames, IReadOnlyList<ulong> fingerprints, bool describe = true)
+    /// <summary>Replays the chase to each frame and steps its physics alone there; the mean of the samples, how many replays matched the chase, and each sample (none where its replay did not match). With <paramref name="describe"/> each sample is printed.</summary>
+    public static (FloorRun Mean, int Matched, FloorRun?[] BySample) Run(int seed, string map, float crashEvery, bool fileStore, IReadOnlyList<int> frames, IReadOnlyList<ulong> fingerprints, bool describe = true)
     {
         var runs = new List<FloorRun>();
+        var bySample = new FloorRun?[frames.Count];
         for (var k = 0; k < frames.Count; k++)
         {
             using var session = ChaseSession.Start(seed, map, fileStore);
@@ -60,6 +61,7 @@ internal static class FloorSamples
             GC.WaitForPendingFinalizers();
             var run = PhysicsFloor.Run(session.Engine, SampleSeconds);
             runs.Add(run);
+            bySample[k] = run;
             if (!describe)
             {
                 continue;
@@ -68,6 +70,6 @@ internal static class FloorSamples
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at {frames[k] / 60.0,5:0.0} s: {run.MsPerGameSecond,6:0.000} ms per game second ({run.CpuMsPerGameSecond:0.000} processor), {run.Cars} cars, {run.BodiesPerStep:0.00} moving bodies, {run.ContactsPerStep:0.00} touching body pairs, {run.PairTestsPerStep:0.00} pair tests per step"));
         }
 
-        return (FloorRun.Mean(runs), runs.Count);
+        return (FloorRun.Mean(runs), runs.Count, bySample);
     }
 }
