@@ -192,11 +192,7 @@ internal static class ChaseBenchmark
             }
 
             lastEvents = eventsAfter;
-            session.Driver.AfterFrame();
-            if (crashEvery > 0f)
-            {
-                session.ArmCrashes(crashEvery);
-            }
+            session.BetweenFrames(crashEvery);
         }
 
         session.Engine.Scheduler.HookListener = null;

@@ -74,6 +74,16 @@ internal sealed class ChaseSession : IDisposable
     /// <summary>The counts that tell event frames apart, with the police cars chasing now.</summary>
     public ChaseEvents Events(int police) => ChaseEvents.Observe(Engine, Engine.Services.Get<IAdNetwork>() as HouseAdNetwork, _loads, police);
 
+    /// <summary>The player's part between two frames: the driver, and with <paramref name="crashEvery"/> above 0 a crash trigger in a new race (<see cref="ArmCrashes"/>).</summary>
+    public void BetweenFrames(float crashEvery)
+    {
+        Driver.AfterFrame();
+        if (crashEvery > 0f)
+        {
+            ArmCrashes(crashEvery);
+        }
+    }
+
     /// <summary>Puts a <see cref="CrashTrigger"/> into the race scene showing now, once per scene; call between frames.</summary>
     public void ArmCrashes(float afterSeconds)
     {

@@ -43,11 +43,7 @@ internal static class FloorSamples
             {
                 session.Host.Step();
                 fingerprint.Add(session.Engine);
-                session.Driver.AfterFrame();
-                if (crashEvery > 0f)
-                {
-                    session.ArmCrashes(crashEvery);
-                }
+                session.BetweenFrames(crashEvery);
             }
 
             if (fingerprint.Value != fingerprints[k])

@@ -47,11 +47,7 @@ internal static class WarmChase
             }
 
             fingerprint.Add(session.Engine);
-            session.Driver.AfterFrame();
-            if (crashEvery > 0f)
-            {
-                session.ArmCrashes(crashEvery);
-            }
+            session.BetweenFrames(crashEvery);
         }
 
         session.Engine.Scheduler.HookListener = null;
